@@ -1,0 +1,301 @@
+namespace Engine;
+
+/// <summary>
+/// The live scene graph and the lifecycle bookkeeping: which components are awake, enabled,
+/// started, and which objects are waiting to be destroyed at the end of the frame.
+/// </summary>
+public static class World
+{
+    static readonly List<GameObject> roots = new();
+    static readonly List<Component> active = new();
+    static readonly List<Component> pendingStart = new();
+    static readonly List<EngineObject> destroyQueue = new();
+    static readonly List<(EngineObject obj, float due)> timedDestroys = new();
+    static int buildDepth;
+    static bool activeDirty;
+
+    /// <summary>True while a template builder runs: new objects stay out of the scene until instantiated.</summary>
+    public static bool Building => buildDepth > 0;
+
+    public static IReadOnlyList<GameObject> RootObjects => roots;
+
+    /// <summary>Runs <paramref name="build"/> with new objects kept out of the scene (no lifecycle calls).</summary>
+    public static GameObject BuildDetached(Func<GameObject> build)
+    {
+        buildDepth++;
+        try { return build(); }
+        finally { buildDepth--; }
+    }
+
+    internal static IEnumerable<GameObject> Roots() => roots.ToArray();
+
+    /// <summary>Every attached object, depth-first in hierarchy order.</summary>
+    public static IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (t.GameObject.destroyed) continue;
+            yield return t.GameObject;
+            for (int i = t.children.Count - 1; i >= 0; i--) stack.Push(t.children[i]);
+        }
+    }
+
+    internal static int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal static void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
+
+    internal static void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    /// <summary>Brings a detached tree into the scene: Awake and OnEnable for everything active.</summary>
+    internal static void Attach(GameObject root)
+    {
+        if (root.attached || root.destroyed) return;
+        MarkAttached(root.Transform);
+        if (root.Transform.Parent is null) AddRoot(root);
+        if (root.ActiveInHierarchy) ActivateTree(root);
+    }
+
+    static void MarkAttached(Transform t)
+    {
+        t.GameObject.attached = true;
+        foreach (var c in t.children) MarkAttached(c);
+    }
+
+    internal static void ActivateTree(GameObject go)
+    {
+        if (!go.activeSelf || go.destroyed) return;
+        foreach (var c in go.components.ToArray())
+        {
+            if (!go.ActiveInHierarchy || go.destroyed) return;
+            WakeComponent(c);
+        }
+        foreach (var child in go.Transform.children.ToArray()) ActivateTree(child.GameObject);
+    }
+
+    internal static void DeactivateTree(GameObject go)
+    {
+        foreach (var c in go.components.ToArray())
+        {
+            Disable(c);
+            Coroutines.StopAll(c);
+        }
+        foreach (var child in go.Transform.children.ToArray())
+            if (child.GameObject.activeSelf) DeactivateTree(child.GameObject);
+    }
+
+    internal static void WakeComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Guard(c, c.Awake);
+        }
+        if (c.enabledSelf && !c.isEnabledNow && !c.destroyed && c.GameObject.ActiveInHierarchy) Enable(c);
+    }
+
+    static void Enable(Component c)
+    {
+        c.isEnabledNow = true;
+        if (!active.Contains(c)) active.Add(c);
+        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        Guard(c, c.OnEnable);
+    }
+
+    static void Disable(Component c)
+    {
+        if (!c.isEnabledNow) return;
+        c.isEnabledNow = false;
+        activeDirty = true;
+        Guard(c, c.OnDisable);
+    }
+
+    internal static void RefreshEnabled(Component c)
+    {
+        bool want = c.enabledSelf && c.gameObjectRef is { attached: true } g && g.ActiveInHierarchy && !c.destroyed;
+        if (want && !c.isEnabledNow) WakeComponent(c);
+        else if (!want && c.isEnabledNow) Disable(c);
+    }
+
+    internal static void OnReparented(GameObject go, bool wasActive)
+    {
+        var p = go.Transform.Parent;
+        if (!go.attached)
+        {
+            if (p is not null && p.GameObject.attached) Attach(go);
+            return;
+        }
+        bool now = go.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) ActivateTree(go); else DeactivateTree(go);
+    }
+
+    internal static void Destroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (delay > 0f) { timedDestroys.Add((obj, Time.GameTime + delay)); return; }
+        if (obj is GameObject go)
+        {
+            if (!go.attached) { DestroyImmediate(go); return; }
+            if (go.pendingDestroy) return;
+            go.pendingDestroy = true;
+        }
+        destroyQueue.Add(obj);
+    }
+
+    internal static void DestroyImmediate(EngineObject? obj)
+    {
+        switch (obj)
+        {
+            case null: return;
+            case GameObject go: DestroyObject(go); break;
+            case Transform t: DestroyObject(t.GameObject); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    static void DestroyObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        if (go.attached && go.ActiveInHierarchy) DeactivateTree(go);
+        CallDestroy(go);
+        var p = go.Transform.Parent;
+        if (p is not null) p.children.Remove(go.Transform);
+        else roots.Remove(go);
+        MarkDestroyed(go);
+    }
+
+    static void CallDestroy(GameObject go)
+    {
+        foreach (var c in go.components.ToArray())
+            if (c.awoken && !c.destroyed) Guard(c, c.OnDestroy);
+        foreach (var child in go.Transform.children.ToArray()) CallDestroy(child.GameObject);
+    }
+
+    static void MarkDestroyed(GameObject go)
+    {
+        go.destroyed = true;
+        go.attached = false;
+        foreach (var c in go.components)
+        {
+            c.destroyed = true;
+            c.isEnabledNow = false;
+            Coroutines.StopAll(c);
+        }
+        activeDirty = true;
+        foreach (var child in go.Transform.children) MarkDestroyed(child.GameObject);
+    }
+
+    static void DestroyComponent(Component c)
+    {
+        if (c.destroyed || c is Transform) return;
+        Disable(c);
+        if (c.awoken) Guard(c, c.OnDestroy);
+        c.destroyed = true;
+        c.gameObjectRef?.components.Remove(c);
+        activeDirty = true;
+    }
+
+    internal static void DontDestroyOnLoad(EngineObject? obj)
+    {
+        var go = obj switch { GameObject g => g, Component c => c.GameObject, _ => null };
+        if (go is null) return;
+        if (go.Transform.Parent is not null) go.Transform.SetParent(null);
+        go.persistent = true;
+    }
+
+    /// <summary>Starts what was enabled since the last call (Start runs before the first update).</summary>
+    internal static void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.destroyed || c.started) continue;
+                if (!c.isEnabledNow) continue;
+                c.started = true;
+                Guard(c, c.Start);
+            }
+        }
+    }
+
+    internal enum Phase { Fixed, Update, Late }
+
+    internal static void Dispatch(Phase phase)
+    {
+        int count = active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = active[i];
+            if (!c.isEnabledNow || !c.started || c.destroyed) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Fixed: c.FixedUpdate(); break;
+                    case Phase.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, c.GetType().Name + "." + phase); }
+        }
+        Compact();
+    }
+
+    static void Compact()
+    {
+        if (!activeDirty) return;
+        active.RemoveAll(c => !c.isEnabledNow || c.destroyed);
+        activeDirty = false;
+    }
+
+    /// <summary>End of frame: carry out the deferred and due destroys.</summary>
+    internal static void EndOfFrame()
+    {
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroys[i].due > Time.GameTime) continue;
+            var obj = timedDestroys[i].obj;
+            timedDestroys.RemoveAt(i);
+            if (obj is GameObject g) { g.pendingDestroy = true; }
+            destroyQueue.Add(obj);
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch) DestroyImmediate(o);
+        }
+    }
+
+    /// <summary>Removes every object that is not marked to survive scene changes.</summary>
+    internal static void ClearScene()
+    {
+        foreach (var r in roots.ToArray())
+            if (!r.persistent) DestroyObject(r);
+        timedDestroys.RemoveAll(t => t.obj.destroyed);
+    }
+
+    internal static void Reset()
+    {
+        foreach (var r in roots.ToArray()) MarkDestroyed(r);
+        roots.Clear();
+        active.Clear();
+        pendingStart.Clear();
+        destroyQueue.Clear();
+        timedDestroys.Clear();
+        buildDepth = 0;
+        activeDirty = false;
+    }
+
+    static void Guard(Component c, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { Log.Exception(e, c.GetType().Name); }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Input as the game sees it this frame: one pointer (the mouse or a touch, in screen pixels with
+/// the origin at the top left) and the keyboard. Hosts feed it once per frame.
+/// </summary>
+public static class Input
+{
+    static readonly HashSet<KeyCode> held = new();
+    static readonly HashSet<KeyCode> down = new();
+    static readonly HashSet<KeyCode> up = new();
+    static readonly HashSet<KeyCode> pendingDown = new();
+    static readonly HashSet<KeyCode> pendingUp = new();
+    static bool pointerHeld, pendingPointer, pointerDownEdge, pointerUpEdge;
+    static bool pressedSinceFrame, releasedSinceFrame;
+    static Vector2 pendingPosition;
+
+    public static Vector2 PointerPosition { get; private set; }
+
+    public static Vector2 PointerDelta { get; private set; }
+
+    public static bool PointerHeld => pointerHeld;
+
+    /// <summary>The pointer went down this frame.</summary>
+    public static bool PointerDown => pointerDownEdge;
+
+    /// <summary>The pointer went up this frame.</summary>
+    public static bool PointerUp => pointerUpEdge;
+
+    public static float ScrollDelta { get; private set; }
+
+    public static bool GetKey(KeyCode k) => held.Contains(k);
+
+    public static bool GetKeyDown(KeyCode k) => down.Contains(k);
+
+    public static bool GetKeyUp(KeyCode k) => up.Contains(k);
+
+    public static bool AnyKeyDown => down.Count > 0 || pointerDownEdge;
+
+    static float pendingScroll;
+
+    // --- host side: events arrive any time, the frame sees them at BeginFrame ---
+
+    public static void FeedPointer(Vector2 position, bool pressed)
+    {
+        pendingPosition = position;
+        if (pressed && !pendingPointer) pressedSinceFrame = true;
+        if (!pressed && pendingPointer) releasedSinceFrame = true;
+        pendingPointer = pressed;
+    }
+
+    public static void FeedKey(KeyCode key, bool pressed)
+    {
+        if (pressed) pendingDown.Add(key); else pendingUp.Add(key);
+    }
+
+    public static void FeedScroll(float delta) => pendingScroll += delta;
+
+    internal static void BeginFrame()
+    {
+        var before = PointerPosition;
+        PointerPosition = pendingPosition;
+        PointerDelta = PointerPosition - before;
+        pointerDownEdge = pressedSinceFrame;
+        pointerUpEdge = releasedSinceFrame;
+        // a press and release inside one frame shows as both edges with the pointer up
+        pointerHeld = pendingPointer;
+        pressedSinceFrame = releasedSinceFrame = false;
+        down.Clear(); up.Clear();
+        foreach (var k in pendingDown) { if (held.Add(k)) down.Add(k); }
+        foreach (var k in pendingUp) { if (held.Remove(k)) up.Add(k); }
+        pendingDown.Clear(); pendingUp.Clear();
+        ScrollDelta = pendingScroll;
+        pendingScroll = 0f;
+    }
+
+    internal static void Reset()
+    {
+        held.Clear(); down.Clear(); up.Clear(); pendingDown.Clear(); pendingUp.Clear();
+        pointerHeld = pendingPointer = pointerDownEdge = pointerUpEdge = false;
+        pressedSinceFrame = releasedSinceFrame = false;
+        PointerPosition = pendingPosition = PointerDelta = Vector2.Zero;
+        ScrollDelta = pendingScroll = 0f;
+    }
+}

@@ -1,0 +1,14 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Registers the game's scenes and content with the engine; both hosts call this once.</summary>
+public static class GameApp
+{
+    public const string FirstScene = "HeadScene";
+
+    public static void Boot()
+    {
+        SceneManager.Register(FirstScene, () => new Foundation.PlaceholderTitleScene());
+    }
+}
