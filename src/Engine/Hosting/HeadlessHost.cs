@@ -15,6 +15,7 @@ public sealed class HeadlessHost
     /// <param name="dataDir">Persistent data folder; a fresh temporary one when null.</param>
     public HeadlessHost(string? dataDir = null, int screenWidth = 720, int screenHeight = 1280)
     {
+        EngineSystems.InstallAll();
         EngineLoop.Render = null;
         EngineLoop.Reset();
         Screen.Width = screenWidth;

@@ -1,0 +1,35 @@
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>Uploads engine bitmaps to the graphics card on first use and again after they change.</summary>
+public static class TextureCache
+{
+    sealed class Entry
+    {
+        public Texture2D texture;
+        public int version;
+    }
+
+    public static unsafe Texture2D Get(Bitmap bitmap)
+    {
+        if (bitmap.BackendHandle is Entry e && e.version == bitmap.Version) return e.texture;
+        if (bitmap.BackendHandle is Entry old) Raylib.UnloadTexture(old.texture);
+        Texture2D tex;
+        fixed (byte* p = bitmap.Pixels)
+        {
+            var img = new Image
+            {
+                Data = p,
+                Width = bitmap.Width,
+                Height = bitmap.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        bitmap.BackendHandle = new Entry { texture = tex, version = bitmap.Version };
+        return tex;
+    }
+}
