@@ -69,6 +69,7 @@ public static class EngineLoop
     public static void Reset()
     {
         World.Reset();
+        Camera.ResetAll();
         Coroutines.Reset();
         SceneManager.Reset();
         Resources.ResetPending();

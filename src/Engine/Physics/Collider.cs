@@ -4,4 +4,7 @@ namespace Engine.Physics;
 public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
+
+    /// <summary>The world-space box around the shape (navigation bakes from these).</summary>
+    public abstract Bounds WorldBounds { get; }
 }
