@@ -253,4 +253,24 @@ public class NavMeshAgentTests
         host.Step();
         Assert.Equal(new Vector3(1, 0, 1), agent.Transform.Position);
     }
+
+    [Fact]
+    public void A_copied_agent_walks_its_own_path()
+    {
+        var host = new HeadlessHost();
+        NavArena.Bake(CrossWall);
+        var original = NavArena.Agent(new Vector3(5, 0, 2));
+        original.SetDestination(new Vector3(5, 0, 8));
+        host.Step();
+
+        var copy = EngineObject.Instantiate(original);
+        copy.SetDestination(new Vector3(9, 0, 1));
+        host.Step();
+
+        Assert.Equal(2, copy.PathCorners.Count);
+        Assert.True(original.PathCorners.Count > 2);
+        NavArena.WalkToRest(host, original);
+        Assert.True(Vector3.Distance(original.Transform.Position, new Vector3(5, 0, 8)) < 1e-3f);
+        Assert.True(Vector3.Distance(copy.Transform.Position, new Vector3(9, 0, 1)) < 1e-3f);
+    }
 }
