@@ -103,6 +103,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>True from a destination request until its path is ready (the end of that frame's updates).</summary>
     public bool PathPending => pending;
 
+    /// <summary>Stays true after arrival (the agent holds its end point) until the path is reset.</summary>
     public bool HasPath => corners.Count > 0;
 
     public NavMeshPathStatus PathStatus => status;
@@ -139,7 +140,15 @@ public sealed class NavMeshAgent : Component
         }
     }
 
-    public bool IsOnNavMesh => placed && IsActiveAndEnabled;
+    public bool IsOnNavMesh
+    {
+        get
+        {
+            if (!IsActiveAndEnabled) return false;
+            if (meshVersion != NavMesh.Version) Sync();
+            return placed;
+        }
+    }
 
     public bool SetDestination(Vector3 target)
     {
@@ -242,7 +251,8 @@ public sealed class NavMeshAgent : Component
 
     internal void Move(float dt)
     {
-        if (!placed || dt <= 0f) return;
+        if (!placed) return;
+        if (dt <= 0f) { velocity = Vector3.Zero; return; } // paused: stands, keeps its pace for later
         if (isStopped || corners.Count == 0)
         {
             currentSpeed = 0f;
@@ -251,10 +261,12 @@ public sealed class NavMeshAgent : Component
         }
         float stopAt = stoppingDistance > 0f ? MathF.Max(0f, stoppingDistance - ArrivalMargin) : 0f;
         float left = RemainingDistance - stopAt;
-        // near the end and jostled (or shoved once at rest): stay put rather than push back in
+        // jostled near the end (or shoved once at rest): stay put rather than push back in; with a
+        // stopping distance, only while still inside it, since callers test "closer than" that
         bool jostled = crowded;
         crowded = false;
-        if (left <= 1e-5f || ((resting || jostled) && left <= radius))
+        float slack = stoppingDistance > 0f ? ArrivalMargin * 0.75f : radius;
+        if (left <= 1e-5f || ((resting || jostled) && left <= slack))
         {
             resting = true;
             currentSpeed = 0f;

@@ -81,6 +81,7 @@ public class NavMeshAgentTests
         agent.SetDestination(new Vector3(9, 0, 1));
         host.StepSeconds(1f);
         Assert.Equal(before, agent.Transform.Position);
+        Assert.Equal(Vector3.Zero, agent.Velocity);
         Assert.False(agent.PathPending); // paths are still worked out while paused
 
         Time.TimeScale = 1f;
@@ -105,7 +106,6 @@ public class NavMeshAgentTests
         Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(5, 0, 9)) < 1e-3f);
 
         NavMesh.Clear();
-        host.Step();
         Assert.False(agent.IsOnNavMesh);
         Assert.False(agent.SetDestination(new Vector3(1, 0, 1)));
     }
@@ -220,19 +220,27 @@ public class NavMeshAgentTests
         Assert.False(agent.Warp(new Vector3(50, 0, 50)));
     }
 
-    [Fact]
-    public void Agents_sent_to_one_point_keep_a_little_apart()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void Agents_sent_to_one_point_keep_a_little_apart(float stopping)
     {
         var host = new HeadlessHost();
         NavArena.Bake();
         var a = NavArena.Agent(new Vector3(2, 0, 2));
         var b = NavArena.Agent(new Vector3(2.1f, 0, 2));
         a.Radius = b.Radius = 0.4f;
-        a.StoppingDistance = b.StoppingDistance = 0.1f;
-        a.SetDestination(new Vector3(7, 0, 7));
-        b.SetDestination(new Vector3(7, 0, 7));
+        a.StoppingDistance = b.StoppingDistance = stopping;
+        var goal = new Vector3(7, 0, 7);
+        a.SetDestination(goal);
+        b.SetDestination(goal);
         host.StepSeconds(5f);
-        Assert.True(Vector3.Distance(a.Transform.Position, b.Transform.Position) > 0.4f);
+        float apart = Vector3.Distance(a.Transform.Position, b.Transform.Position);
+        Assert.True(apart > 0.4f, $"only {apart} apart");
+        // and each still ends closer than its stopping distance, as followers test for
+        if (stopping > 0f)
+            foreach (var agent in new[] { a, b }) Assert.True(agent.RemainingDistance < stopping);
     }
 
     [Fact]
