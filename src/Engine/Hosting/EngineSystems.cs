@@ -14,7 +14,7 @@ public static class EngineSystems
 
         // physics
 
-        // navigation
+        EngineLoop.AddSystem(new Navigation.NavigationSystem());
 
         // animation
 
