@@ -81,10 +81,10 @@ public sealed class MapData
     /// <summary>Every monster the room will hold: placed ones plus each wave at each spawn point.</summary>
     public int MonsterTotal()
     {
-        int n = monsters.Count;
+        long n = monsters.Count;
         if (monsterWaves != null)
-            n += monsterWaves.waveTemplates.Sum(w => w.GroupSize) * monsterWaves.RefreshPos.Count;
-        return n;
+            n += monsterWaves.waveTemplates.Sum(w => (long)w.GroupSize) * monsterWaves.RefreshPos.Count;
+        return (int)Math.Min(n, int.MaxValue);
     }
 
     /// <summary>Names of every monster the room uses, placed or in waves.</summary>

@@ -118,11 +118,14 @@ public static class MapLoader
                 {
                     var m = Obj(mt, mat);
                     Known(m, source, "name", "count");
-                    return new MapWaveMonster
+                    int count = Int(m["count"], mat + ".count") ?? 1;
+                    if (count is < 0 or > MapWave.MaxGroup)
                     {
-                        name = Str(m["name"], mat + ".name") ?? "",
-                        count = Int(m["count"], mat + ".count") ?? 1,
-                    };
+                        // A wild count would flood the room; keep the wave playable.
+                        Log.Warning($"map {source}: {mat}.count {count} clamped to 0..{MapWave.MaxGroup}");
+                        count = Math.Clamp(count, 0, MapWave.MaxGroup);
+                    }
+                    return new MapWaveMonster { name = Str(m["name"], mat + ".name") ?? "", count = count };
                 }),
             };
         });

@@ -45,6 +45,7 @@ public static class MapValidator
         for (int i = 0; i < map.monsters.Count; i++)
         {
             var m = map.monsters[i];
+            if (!MonsterRoster.Contains(m.name)) Issue($"monster {i} '{m.name}': unknown monster name");
             CheckMonsterAt(map, $"monster {i} '{m.name}'", m.name, m.cell.col, m.cell.row, start, shot, taken, Issue);
         }
 
@@ -135,7 +136,6 @@ public static class MapValidator
         HashSet<MapCell> shot, HashSet<(float, float)> taken, Action<string> issue)
     {
         var kind = MonsterRoster.Find(name);
-        if (kind == null) issue($"{what}: unknown monster name");
         var cell = new MapCell((int)MathF.Round(col), (int)MathF.Round(row));
         string at = $"[{col:0.##}, {row:0.##}]";
         if (!map.IsInside(cell)) { issue($"{what} at {at} is outside the grid"); return; }
@@ -178,7 +178,12 @@ public static class MapValidator
         {
             var wave = w.waveTemplates[i];
             if (wave.monsters.Count == 0 || wave.GroupSize == 0) issue($"wave {i} holds no monsters");
-            if (wave.monsters.Any(m => m.count < 1)) issue($"wave {i} has a monster count below 1");
+            foreach (var m in wave.monsters)
+            {
+                if (!MonsterRoster.Contains(m.name)) issue($"wave {i} '{m.name}': unknown monster name");
+                if (m.count < 1) issue($"wave {i} '{m.name}': count {m.count} is below 1");
+            }
+            if (wave.GroupSize > MapWave.MaxGroup) { issue($"wave {i} puts {wave.GroupSize} monsters on each spawn point (at most {MapWave.MaxGroup})"); continue; }
             var offsets = MapWave.GroupOffsets(wave.GroupSize);
             for (int p = 0; p < w.RefreshPos.Count; p++)
             {

@@ -5,7 +5,7 @@ public sealed class MapWave
 {
     public List<MapWaveMonster> monsters = new();
 
-    public int GroupSize => monsters.Sum(m => Math.Max(0, m.count));
+    public int GroupSize => (int)Math.Min(int.MaxValue, monsters.Sum(m => (long)Math.Max(0, m.count)));
 
     /// <summary>
     /// Offsets (in cells, col/row) of the group's members around the spawn point, in member order.
@@ -25,4 +25,7 @@ public sealed class MapWave
     }
 
     public const float RingRadius = 0.8f;
+
+    /// <summary>Most monsters one wave may put on one spawn point.</summary>
+    public const int MaxGroup = 16;
 }
