@@ -77,6 +77,8 @@ public class MapLoaderTests
     [InlineData("{ \"grid\": [\"###\"], \"player\": [1.5, 2] }")]
     [InlineData("{ \"grid\": [\"###\"], \"width\": \"11\" }")]
     [InlineData("{ \"grid\": [\"###\"], \"width\": 99999999999 }")]
+    [InlineData("{ \"grid\": [\"###\"], \"player\": [99999999999999999999999999, 1] }")]
+    [InlineData("{ \"grid\": [\"###\"], \"gears\": [{ \"startPos\": [1, 1], \"endPos\": [2, 1], \"gearSpeed\": 1e400 }] }")]
     [InlineData("{ \"grid\": [\"###\"], \"monsters\": [{ \"name\": \"Boar\" }] }")]
     [InlineData("{ \"grid\": [\"###\"], \"gears\": [{ \"startPos\": [1, 1], \"endPos\": [2, 1], \"gearSpeed\": \"fast\" }] }")]
     [InlineData("{ \"grid\": [\"###\"], \"monsterWaves\": { \"waveTemplates\": [{ \"monsters\": 3 }] } }")]

@@ -162,22 +162,16 @@ public static class MapLoader
     static int? Int(JToken? t, string at)
     {
         if (!IsSet(t)) return null;
-        if (t!.Type == JTokenType.Integer)
-        {
-            long v = (long)t;
-            if (v is >= int.MinValue and <= int.MaxValue) return (int)v;
-        }
+        // Newtonsoft keeps oversized integers as BigInteger; only a plain long can fit.
+        if (t is JValue { Value: long v } && v is >= int.MinValue and <= int.MaxValue) return (int)v;
         throw new MapFormatException(at + " must be a whole number");
     }
 
     static float? Float(JToken? t, string at)
     {
         if (!IsSet(t)) return null;
-        if (t!.Type is JTokenType.Integer or JTokenType.Float)
-        {
-            double v = (double)t;
-            if (double.IsFinite(v) && Math.Abs(v) < 1e6) return (float)v;
-        }
+        double? v = t is JValue { Value: long l } ? l : t is JValue { Value: double d } ? d : null;
+        if (v is { } n && double.IsFinite(n) && Math.Abs(n) < 1e6) return (float)n;
         throw new MapFormatException(at + " must be a number");
     }
 
@@ -185,7 +179,7 @@ public static class MapLoader
     {
         if (!IsSet(t)) return null;
         if (t is JArray { Count: 2 } a && a[0].Type == JTokenType.Integer && a[1].Type == JTokenType.Integer)
-            return new MapCell(Int(a[0], at)!.Value, Int(a[1], at)!.Value);
+            return new MapCell(Int(a[0], at + "[0]")!.Value, Int(a[1], at + "[1]")!.Value);
         throw new MapFormatException(at + " must be [col, row]");
     }
 }
