@@ -9,7 +9,7 @@ namespace MapGen;
 public static class Generator
 {
     /// <summary>Last stage number of each chapter (chapter 1 first); multiples of ten so each ends on a boss.</summary>
-    public static readonly int[] StageCounts = { 20, 30, 30, 40, 50 };
+    public static readonly int[] StageCounts = { 20, 30, 40, 40, 50 };
 
     public const int Width = Layout.Width + 2;
 
