@@ -21,7 +21,7 @@ public static class RenderSettings
     public static bool ShadowBlobs => QualitySettings.Level >= 1;
 
     /// <summary>Soft fill light for faces the sun does not reach.</summary>
-    public static Color AmbientLight { get; set; } = new(0.45f, 0.47f, 0.55f);
+    public static Color AmbientLight { get; set; } = new(0.4f, 0.42f, 0.5f);
 
     /// <summary>The world pixel size for a content size, honouring the scale and the supersampling cap.</summary>
     public static (int width, int height) WorldTargetSize(int contentWidth, int contentHeight)
