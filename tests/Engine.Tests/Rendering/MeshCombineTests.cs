@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class MeshCombineTests
+{
+    static Mesh Triangle(int bones = 0, Color? color = null)
+    {
+        var m = new Mesh
+        {
+            Vertices = new[] { Vector3.Zero, Vector3.UnitY, Vector3.UnitX },
+            Normals = new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ },
+            Triangles = new[] { 0, 1, 2 },
+        };
+        if (color is { } c) m.Colors = new[] { c, c, c };
+        if (bones > 0) { m.BoneIndices = new[] { 0, bones - 1, bones - 1 }; m.BindPoses = Enumerable.Repeat(Matrix4x4.Identity, bones).ToArray(); }
+        return m;
+    }
+
+    [Fact]
+    public void SeparateSubMeshesKeepTheirOrderAndPointAtTheirOwnVertices()
+    {
+        var a = Triangle(); var b = Triangle();
+        var m = Mesh.Combine(new[] { new CombineInstance(a), new CombineInstance(b) }, mergeSubMeshes: false, useMatrices: false);
+        Assert.Equal(2, m.SubMeshCount);
+        Assert.Equal(6, m.VertexCount);
+        Assert.Equal(new[] { 0, 1, 2 }, m.GetTriangles(0));
+        Assert.Equal(new[] { 3, 4, 5 }, m.GetTriangles(1));
+    }
+
+    [Fact]
+    public void TwoSubMeshesOfOneMeshShareItsVertices()
+    {
+        var two = Triangle();
+        two.SetTriangles(new[] { 0, 2, 1 }, 1);
+        var m = Mesh.Combine(new[] { new CombineInstance(two, 0), new CombineInstance(two, 1), new CombineInstance(Triangle(), 0) }, false, false);
+        Assert.Equal(3, m.SubMeshCount);
+        Assert.Equal(6, m.VertexCount);
+        Assert.Equal(new[] { 0, 2, 1 }, m.GetTriangles(1));
+        Assert.Equal(new[] { 3, 4, 5 }, m.GetTriangles(2));
+    }
+
+    [Fact]
+    public void MatricesAreBakedOnlyWhenAsked()
+    {
+        var shift = Matrix4x4.CreateTranslation(5, 0, 0);
+        var baked = Mesh.Combine(new[] { new CombineInstance(Triangle(), 0, shift) });
+        var kept = Mesh.Combine(new[] { new CombineInstance(Triangle(), 0, shift) }, useMatrices: false);
+        Assert.Equal(new Vector3(5, 0, 0), baked.Vertices[0]);
+        Assert.Equal(Vector3.Zero, kept.Vertices[0]);
+        // an entry built without a transform stays in place instead of collapsing to a point
+        var plain = Mesh.Combine(new[] { new CombineInstance { Mesh = Triangle() } });
+        Assert.Equal(Vector3.UnitY, plain.Vertices[1]);
+    }
+
+    [Fact]
+    public void BonesOfLaterMeshesFollowTheEarlierOnes()
+    {
+        var m = Mesh.Combine(new[] { new CombineInstance(Triangle(bones: 2)), new CombineInstance(Triangle(bones: 3)) }, false, false);
+        Assert.Equal(new[] { 0, 1, 1, 2, 4, 4 }, m.BoneIndices);
+        Assert.Equal(5, m.BindPoses.Length);
+    }
+
+    [Fact]
+    public void ColoursAreKeptAndFilledWhite()
+    {
+        var m = Mesh.Combine(new[] { new CombineInstance(Triangle(color: Color.Red)), new CombineInstance(Triangle()) });
+        Assert.Equal(Color.Red, m.Colors[0]);
+        Assert.Equal(Color.White, m.Colors[5]);
+        Assert.Equal(1, m.SubMeshCount);
+        Assert.Equal(6, m.Triangles.Length);
+    }
+
+    [Fact]
+    public void EveryChangeIsSeenByTheBackend()
+    {
+        var m = Triangle();
+        int v = m.Version;
+        m.SetTriangles(new[] { 0, 2, 1 }, 0);
+        Assert.NotEqual(v, m.Version);
+        v = m.Version;
+        m.CombineMeshes(new[] { new CombineInstance(Triangle()) });
+        Assert.NotEqual(v, m.Version);
+    }
+}
