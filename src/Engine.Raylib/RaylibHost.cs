@@ -12,6 +12,7 @@ public sealed class RaylibHost
     readonly RaylibHostOptions options;
     readonly FrameRenderer renderer = new();
     bool pressIgnored;
+    bool showFps;
 
     public RaylibHost(RaylibHostOptions options) => this.options = options;
 
@@ -29,7 +30,9 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
+        bool screenshot = options.ScreenshotPath is not null;
+        // a screenshot run steps a fixed clock, so it need not wait for the display
+        Raylib.SetTargetFPS(screenshot ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
 
         EngineSystems.InstallAll();
         EngineLoop.Render = renderer.Render;
@@ -37,11 +40,11 @@ public sealed class RaylibHost
         try { onOpen(); }
         catch (Exception e) { Log.Exception(e, "start-up"); }
 
-        bool screenshot = options.ScreenshotPath is not null;
         int frames = 0, exitCode = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
             UpdateContentSize();
             FeedInput();
             // screenshots step a steady 60 Hz so frame N always shows the same moment
@@ -105,6 +108,7 @@ public sealed class RaylibHost
             var dst = new Rectangle(box.X, box.Y, box.Width, box.Height);
             Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
+        if (showFps) Raylib.DrawFPS(box.X + 8, box.Y + 8);
         Raylib.EndDrawing();
     }
 }
