@@ -118,7 +118,9 @@ internal sealed class GpuMesh
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
-        var verts = src.Vertices; var normals = src.Normals; var uvs = src.UV; var colors = src.Colors;
+        var verts = src.Vertices; var uvs = src.UV; var colors = src.Colors;
+        // a mesh built without normals still gets shaded
+        var normals = src.Normals.Length == src.VertexCount ? src.Normals : src.ComputeNormals();
         for (int i = 0; i < n; i++)
         {
             int v = order[i];

@@ -70,6 +70,8 @@ public sealed class RaylibHost
 
     void UpdateContentSize()
     {
+        // a minimised window keeps the last size rather than shrinking the layout to nothing
+        if (Raylib.IsWindowMinimized() && Screen.Width > 16) return;
         var box = CurrentBox();
         Screen.Width = box.Width;
         Screen.Height = box.Height;

@@ -9,7 +9,7 @@ namespace Engine.RaylibBackend;
 /// </summary>
 internal sealed class WorldRenderer
 {
-    const int RlTriangles = 0x0004, RlQuads = 0x0007;
+    const int RlQuads = 0x0007, CullFront = 0, CullBack = 1;
 
     WorldShaders? shaders;
     Texture2D blob;
@@ -55,6 +55,8 @@ internal sealed class WorldRenderer
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        // our front faces wind clockwise on screen, GL's counter-clockwise
+        Rlgl.SetCullFace(CullFront);
 
         blended.Clear();
         foreach (var r in Renderer.Active)
@@ -78,6 +80,7 @@ internal sealed class WorldRenderer
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
     }

@@ -67,7 +67,18 @@ public sealed class Mesh
         Changed();
     }
 
-    public Bounds Bounds { get; private set; }
+    Bounds bounds;
+    int boundsVersion = -1;
+
+    /// <summary>The box around the vertices, kept up to date with every change.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (boundsVersion != Version) RecalculateBounds();
+            return bounds;
+        }
+    }
 
     public void Changed() => Version++;
 
@@ -77,20 +88,23 @@ public sealed class Mesh
         Normals = Array.Empty<Vector3>(); Colors = Array.Empty<Color>(); UV = Array.Empty<Vector2>();
         BoneIndices = Array.Empty<int>(); BindPoses = Array.Empty<Matrix4x4>();
         subMeshes.Clear(); subMeshes.Add(Array.Empty<int>());
-        Bounds = default;
         Changed();
     }
 
     public void RecalculateBounds()
     {
-        if (vertices.Length == 0) { Bounds = default; return; }
+        boundsVersion = Version;
+        if (vertices.Length == 0) { bounds = default; return; }
         Vector3 min = vertices[0], max = vertices[0];
         foreach (var v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
-        Bounds = Bounds.FromMinMax(min, max);
+        bounds = Bounds.FromMinMax(min, max);
     }
 
     /// <summary>Smooth normals from the faces around each vertex (flat where vertices are not shared).</summary>
-    public void RecalculateNormals()
+    public void RecalculateNormals() => Normals = ComputeNormals();
+
+    /// <summary>The normals <see cref="RecalculateNormals"/> would set, without changing the mesh.</summary>
+    public Vector3[] ComputeNormals()
     {
         var n = new Vector3[vertices.Length];
         foreach (var tris in subMeshes)
@@ -102,11 +116,11 @@ public sealed class Mesh
                 n[a] += f; n[b] += f; n[c] += f;
             }
         for (int i = 0; i < n.Length; i++) n[i] = Mathf.Normalized(n[i]);
-        Normals = n;
+        return n;
     }
 
     /// <summary>The outward normal of a front face (a, b, c), scaled by twice its area.</summary>
-    public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(c - a, b - a);
+    public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a);
 
     public Mesh Clone()
     {
@@ -118,7 +132,6 @@ public sealed class Mesh
         };
         m.subMeshes.Clear();
         foreach (var s in subMeshes) m.subMeshes.Add((int[])s.Clone());
-        m.Bounds = Bounds;
         return m;
     }
 

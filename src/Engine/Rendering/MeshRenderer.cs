@@ -3,9 +3,6 @@ namespace Engine;
 /// <summary>Draws the object's <see cref="MeshFilter"/> mesh with its materials.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    /// <summary>Drawn with the shadow blobs off (floors, effects).</summary>
-    public bool ReceiveShadows { get; set; } = true;
-
     public Mesh? Mesh => GetComponent<MeshFilter>()?.Mesh;
 
     /// <summary>A shape on a new object: mesh filter, renderer and one material.</summary>

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Rendering;
 
-public class MeshCombineTests
+public class MeshTests
 {
     static Mesh Triangle(int bones = 0, Color? color = null)
     {
@@ -82,5 +82,25 @@ public class MeshCombineTests
         v = m.Version;
         m.CombineMeshes(new[] { new CombineInstance(Triangle()) });
         Assert.NotEqual(v, m.Version);
+    }
+
+    [Fact]
+    public void BoundsFollowTheVerticesWithoutBeingAsked()
+    {
+        var m = Triangle();
+        Assert.Equal(new Vector3(1, 1, 0), m.Bounds.Size);
+        m.Vertices = new[] { new Vector3(-2, 0, 0), new Vector3(2, 3, 0), new Vector3(0, 0, 4) };
+        Assert.Equal(new Vector3(4, 3, 4), m.Bounds.Size);
+    }
+
+    [Fact]
+    public void NormalsComeFromTheFrontFaces()
+    {
+        var m = Triangle();
+        m.Normals = Array.Empty<Vector3>();
+        Assert.All(m.ComputeNormals(), n => Assert.Equal(-Vector3.UnitZ, n));
+        // a broken index list is skipped, not thrown
+        m.Triangles = new[] { 0, 1, 9 };
+        Assert.All(m.ComputeNormals(), n => Assert.Equal(Vector3.Zero, n));
     }
 }
