@@ -44,7 +44,6 @@ internal static class ShaderSources
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             float wrap = max((dot(n, -lightDir) + 0.15) / 1.15, 0.0);
             vec3 sky = mix(ambient * 0.6, ambient * 1.1, n.y * 0.5 + 0.5);
             vec3 lit = base.rgb * (sky + lightColor * wrap * 0.8);
