@@ -14,8 +14,6 @@ internal sealed class GpuMesh
     public bool ByBone;
     public List<Piece>[] SubMeshes = Array.Empty<List<Piece>>();
 
-    const int MaxVertices = 65535;
-
     static readonly List<(WeakReference<Engine.Mesh> owner, GpuMesh gpu)> uploaded = new();
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it when new or changed.</summary>
@@ -89,24 +87,7 @@ internal sealed class GpuMesh
 
     static void Chunk(Engine.Mesh src, int bone, List<int> tris, List<Piece> into)
     {
-        var map = new Dictionary<int, int>();
-        var order = new List<int>();
-        var local = new List<int>();
-        for (int i = 0; i < tris.Count; i += 3)
-        {
-            if (map.Count > MaxVertices - 3)
-            {
-                into.Add(new Piece(bone, Build(src, order, local)));
-                map.Clear(); order.Clear(); local.Clear();
-            }
-            for (int k = 0; k < 3; k++)
-            {
-                int v = tris[i + k];
-                if (!map.TryGetValue(v, out int li)) { li = order.Count; map[v] = li; order.Add(v); }
-                local.Add(li);
-            }
-        }
-        if (local.Count > 0) into.Add(new Piece(bone, Build(src, order, local)));
+        foreach (var (order, local) in MeshChunks.Split(tris)) into.Add(new Piece(bone, Build(src, order, local)));
     }
 
     static unsafe Raylib_cs.Mesh Build(Engine.Mesh src, List<int> order, List<int> indices)

@@ -31,8 +31,7 @@ public sealed class RaylibHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         bool screenshot = options.ScreenshotPath is not null;
-        // a screenshot run steps a fixed clock, so it need not wait for the display
-        Raylib.SetTargetFPS(screenshot ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60);
+        int targetFps = -1;
 
         EngineSystems.InstallAll();
         EngineLoop.Render = renderer.Render;
@@ -45,6 +44,9 @@ public sealed class RaylibHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
+            // a screenshot run steps a fixed clock, so it need not wait for the display
+            int wantFps = screenshot ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+            if (wantFps != targetFps) Raylib.SetTargetFPS(targetFps = wantFps);
             UpdateContentSize();
             FeedInput();
             // screenshots step a steady 60 Hz so frame N always shows the same moment

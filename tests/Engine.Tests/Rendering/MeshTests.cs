@@ -104,3 +104,32 @@ public class MeshTests
         Assert.All(m.ComputeNormals(), n => Assert.Equal(Vector3.Zero, n));
     }
 }
+
+public class MeshChunksTests
+{
+    [Fact]
+    public void BigMeshesSplitIntoPiecesThatFitSixteenBitIndices()
+    {
+        // a strip of separate triangles, 3 vertices each
+        var tris = Enumerable.Range(0, 3 * 30000).ToArray();
+        var pieces = MeshChunks.Split(tris);
+        Assert.Equal(2, pieces.Count);
+        Assert.All(pieces, p => Assert.True(p.vertices.Count <= MeshChunks.MaxVertices));
+        // renumbered indices lead back to exactly the source triangles, in order
+        var back = pieces.SelectMany(p => p.indices.Select(i => p.vertices[i])).ToArray();
+        Assert.Equal(tris, back);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 2, 1, 3 }, 4, 1)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }, 6, 2)]
+    [InlineData(new[] { 0, 1, 2, 0, 1 }, 4, 1)]
+    [InlineData(new int[0], 4, 0)]
+    public void SharedVerticesAreUploadedOncePerPiece(int[] tris, int max, int expectedPieces)
+    {
+        var pieces = MeshChunks.Split(tris, max);
+        Assert.Equal(expectedPieces, pieces.Count);
+        Assert.All(pieces, p => Assert.Equal(p.vertices.Count, p.vertices.Distinct().Count()));
+        Assert.Equal(tris.Length / 3 * 3, pieces.Sum(p => p.indices.Count));
+    }
+}
