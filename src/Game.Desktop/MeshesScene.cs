@@ -64,12 +64,44 @@ public sealed class MeshesScene : Scene
         trail.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
         orb.AddComponent<Orbiter>().Centre = new Vector3(1.6f, 0.6f, -2.4f);
 
+        Puppet(new Vector3(-1.3f, 0f, -3.6f));
+
         var label = new GameObject("Label");
         label.Transform.Position = new Vector3(0f, 2.2f, 0.6f);
         var text = label.AddComponent<TextMesh>();
         text.Text = "Bramble Ranger";
         text.FontSize = 50;
         text.Color = Color.White;
+    }
+
+    // one skinned mesh, two rigid parts: the body follows the root, the arm its own bone
+    static void Puppet(Vector3 at)
+    {
+        var root = new GameObject("Puppet");
+        root.Transform.Position = at;
+        root.AddComponent<ShadowBlob>().Radius = 0.5f;
+        var arm = new GameObject("Arm", root.Transform);
+        var shoulder = new Vector3(0.32f, 0.95f, 0f);
+        arm.Transform.LocalPosition = shoulder;
+        arm.AddComponent<Spinner>().Axis = new Vector3(0f, 0f, 1f);
+
+        var body = Primitives.Capsule(0.25f, 1.2f);
+        var limb = Primitives.Box(new Vector3(0.14f, 0.5f, 0.14f));
+        var mesh = Mesh.Combine(new[]
+        {
+            new CombineInstance(body, 0, Matrix4x4.CreateTranslation(0f, 0.6f, 0f)),
+            new CombineInstance(limb, 0, Matrix4x4.CreateTranslation(shoulder + new Vector3(0.1f, -0.2f, 0f))),
+        });
+        var bones = new int[mesh.VertexCount];
+        for (int i = body.VertexCount; i < bones.Length; i++) bones[i] = 1;
+        mesh.BoneIndices = bones;
+        Matrix4x4.Invert(Matrix4x4.CreateTranslation(shoulder), out var armBind);
+        mesh.BindPoses = new[] { Matrix4x4.Identity, armBind };
+
+        var skin = root.AddComponent<SkinnedMeshRenderer>();
+        skin.SharedMesh = mesh;
+        skin.Bones = new[] { root.Transform, arm.Transform };
+        skin.Materials.Add(Material.Lit(new Color(0.95f, 0.75f, 0.55f)));
     }
 
     static GameObject Shape(string name, Mesh mesh, Color color, Vector3 at, float shadow)
@@ -83,7 +115,7 @@ public sealed class MeshesScene : Scene
     sealed class Spinner : Component
     {
         public Vector3 Axis = Vector3.UnitY;
-        protected override void Update() => Transform.Rotate(Axis * 40f * Time.DeltaTime);
+        protected override void Update() => Transform.Rotate(Axis * 90f * Time.DeltaTime);
     }
 
     sealed class Orbiter : Component
