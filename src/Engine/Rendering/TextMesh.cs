@@ -44,6 +44,8 @@ public sealed class TextMesh : Component
         var up = camera.WorldToScreenPoint(Transform.Position + camera.Transform.Up * WorldHeight);
         float px = MathF.Abs(p.Y - up.Y);
         if (px < 2f) return null;
+        // a label brushing the lens would otherwise ask the font for a glyph the size of the screen
+        px = MathF.Min(px, 512f);
         var size = measure(Text, px);
         int col = (int)Anchor % 3, row = (int)Anchor / 3;
         var topLeft = new Vector2(p.X - size.X * col * 0.5f, p.Y - size.Y * row * 0.5f);
