@@ -85,5 +85,35 @@ public class Camera : Component
         return (Transform.Position, Vector3.Transform(dir, rot));
     }
 
+    /// <summary>
+    /// World to OpenGL eye space (row vectors). The world is left-handed and GL looks down its -Z,
+    /// so the view flips Z: +X stays screen right, +Y screen up, and winding on screen is kept.
+    /// </summary>
+    public Matrix4x4 ViewMatrix
+        => Matrix4x4.CreateTranslation(-Transform.Position)
+           * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation))
+           * Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>OpenGL clip space (depth -1..1, row vectors) for the given width / height.</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect)
+    {
+        float n = NearClip, f = MathF.Max(FarClip, NearClip + 1e-3f);
+        if (Orthographic)
+        {
+            float t = OrthographicSize, r = t * aspect;
+            return new Matrix4x4(
+                1f / r, 0, 0, 0,
+                0, 1f / t, 0, 0,
+                0, 0, -2f / (f - n), 0,
+                0, 0, -(f + n) / (f - n), 1);
+        }
+        float k = 1f / MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        return new Matrix4x4(
+            k / aspect, 0, 0, 0,
+            0, k, 0, 0,
+            0, 0, (f + n) / (n - f), -1,
+            0, 0, 2f * f * n / (n - f), 0);
+    }
+
     internal static void ResetAll() => cameras.Clear();
 }

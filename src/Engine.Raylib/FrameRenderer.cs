@@ -1,0 +1,105 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws one frame into the content target: the 3D world (at the quality's render scale), then
+/// world-space UI, the screen canvas and the overlay, each in content pixels.
+/// </summary>
+public sealed class FrameRenderer
+{
+    RenderTexture2D content, world;
+    bool hasContent, hasWorld;
+    readonly WorldRenderer worldRenderer = new();
+
+    public bool HasContent => hasContent;
+
+    public Texture2D ContentTexture => content.Texture;
+
+    public void Render()
+    {
+        int cw = Math.Max(1, Screen.Width), ch = Math.Max(1, Screen.Height);
+        Ensure(ref content, ref hasContent, cw, ch);
+        var (ww, wh) = RenderSettings.WorldTargetSize(cw, ch);
+        bool separate = ww != cw || wh != ch;
+        if (separate) Ensure(ref world, ref hasWorld, ww, wh);
+
+        var camera = Camera.Main;
+        Raylib.BeginTextureMode(separate ? world : content);
+        if (camera is not null) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        else DrawBackdrop(separate ? ww : cw, separate ? wh : ch);
+        if (camera is not null) Guard(() => worldRenderer.Draw(camera, separate ? ww : cw, separate ? wh : ch), "world");
+        Raylib.EndTextureMode();
+
+        Raylib.BeginTextureMode(content);
+        if (separate)
+        {
+            var src = new Rectangle(0, 0, ww, -wh);
+            Raylib.DrawTexturePro(world.Texture, src, new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        if (camera is not null) Guard(() => worldRenderer.DrawScreenText(camera), "3D text");
+        Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
+        Guard(RenderHooks.DrawCanvas, "canvas");
+        Guard(RenderHooks.DrawOverlay, "overlay");
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Writes the last frame's content as a PNG; false (and a log line) when it cannot.</summary>
+    public bool SaveContent(string path)
+    {
+        if (!hasContent) { Log.Error("screenshot: no frame was drawn"); return false; }
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib.LoadImageFromTexture(content.Texture);
+            Raylib.ImageFlipVertical(ref img);
+            bool ok = Raylib.ExportImage(img, full);
+            Raylib.UnloadImage(img);
+            if (!ok) Log.Error("screenshot: could not write " + full);
+            else Log.Info("screenshot: " + full);
+            return ok;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "screenshot " + path);
+            return false;
+        }
+    }
+
+    public void Unload()
+    {
+        worldRenderer.Unload();
+        if (hasContent) Raylib.UnloadRenderTexture(content);
+        if (hasWorld) Raylib.UnloadRenderTexture(world);
+        hasContent = hasWorld = false;
+    }
+
+    // a screen with only menus on it sits on a soft sky rather than flat black
+    static void DrawBackdrop(int w, int h)
+    {
+        var sky = new Color(0.19f, 0.3f, 0.47f);
+        Raylib.ClearBackground(ToRaylib(sky));
+        Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(Color.Lerp(sky, Color.White, 0.25f)), ToRaylib(Color.Lerp(sky, Color.Black, 0.35f)));
+    }
+
+    static void Ensure(ref RenderTexture2D target, ref bool exists, int w, int h)
+    {
+        if (exists && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (exists) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        exists = true;
+    }
+
+    static void Guard(Action? draw, string what)
+    {
+        if (draw is null) return;
+        try { draw(); }
+        catch (Exception e) { Log.Exception(e, "draw " + what); }
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8v, c.A8);
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window: opens it, feeds mouse and keys to the engine as the one pointer, runs the
+/// frame loop, and shows the portrait content letterboxed in whatever size the window has.
+/// </summary>
+public sealed class RaylibHost
+{
+    readonly RaylibHostOptions options;
+    readonly FrameRenderer renderer = new();
+    bool pressIgnored;
+    bool showFps;
+
+    public RaylibHost(RaylibHostOptions options) => this.options = options;
+
+    /// <summary>Runs until the window closes or the game quits; <paramref name="onOpen"/> runs once the window exists. Returns the exit code.</summary>
+    public int Run(Action onOpen)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // the screenshot runs on a virtual screen where a hidden window would skip presenting
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Math.Max(90, options.Width), Math.Max(160, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("window: could not open a window (is there a display?)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        bool screenshot = options.ScreenshotPath is not null;
+        int targetFps = -1;
+
+        EngineSystems.InstallAll();
+        EngineLoop.Render = renderer.Render;
+        UpdateContentSize();
+        try { onOpen(); }
+        catch (Exception e) { Log.Exception(e, "start-up"); }
+
+        int frames = 0, exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
+            // a screenshot run steps a fixed clock, so it need not wait for the display
+            int wantFps = screenshot ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+            if (wantFps != targetFps) Raylib.SetTargetFPS(targetFps = wantFps);
+            UpdateContentSize();
+            FeedInput();
+            // screenshots step a steady 60 Hz so frame N always shows the same moment
+            float dt = screenshot ? 1f / 60f : Raylib.GetFrameTime();
+            try { EngineLoop.Frame(dt); }
+            catch (Exception e) { Log.Exception(e, "frame"); }
+            Present();
+            frames++;
+            if (screenshot && frames >= Math.Max(1, options.ScreenshotFrames))
+            {
+                exitCode = renderer.SaveContent(options.ScreenshotPath!) ? 0 : 1;
+                break;
+            }
+        }
+
+        renderer.Unload();
+        EngineLoop.Render = null;
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    void UpdateContentSize()
+    {
+        // a minimised window keeps the last size rather than shrinking the layout to nothing
+        if (Raylib.IsWindowMinimized() && Screen.Width > 16) return;
+        var box = CurrentBox();
+        Screen.Width = box.Width;
+        Screen.Height = box.Height;
+    }
+
+    void FeedInput()
+    {
+        var box = CurrentBox();
+        var mouse = Raylib.GetMousePosition();
+        bool inside = mouse.X >= box.X && mouse.X < box.X + box.Width && mouse.Y >= box.Y && mouse.Y < box.Y + box.Height;
+        // a press only counts when it starts on the picture; once held it follows the mouse over the bars
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressIgnored = !inside;
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) && !pressIgnored;
+        Input.FeedPointer(box.ToContent(mouse, Screen.Width, Screen.Height), down);
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.FeedScroll(wheel);
+
+        foreach (var (key, rk) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyPressed(rk)) Input.FeedKey(key, true);
+            if (Raylib.IsKeyReleased(rk)) Input.FeedKey(key, false);
+        }
+    }
+
+    void Present()
+    {
+        var box = CurrentBox();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (renderer.HasContent)
+        {
+            var tex = renderer.ContentTexture;
+            // render targets are stored bottom-up
+            var src = new Rectangle(0, 0, tex.Width, -tex.Height);
+            var dst = new Rectangle(box.X, box.Y, box.Width, box.Height);
+            Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        if (showFps) Raylib.DrawFPS(box.X + 8, box.Y + 8);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>
+/// What the quality level changes in the picture, read by the renderer every frame, plus the
+/// scene-wide light that has no light object to come from.
+/// </summary>
+public static class RenderSettings
+{
+    static readonly float[] renderScales = { 0.5f, 0.7f, 0.85f, 1f, 1.25f, 1.5f };
+    static readonly float[] effectDensities = { 0.25f, 0.45f, 0.65f, 0.85f, 1f, 1f };
+
+    /// <summary>Supersampled frames are capped so a big window on software GL stays playable.</summary>
+    public const int MaxSupersampledHeight = 1920;
+
+    /// <summary>World resolution relative to the content: below 1 is faster, above 1 smooths edges.</summary>
+    public static float RenderScale => renderScales[QualitySettings.Level];
+
+    /// <summary>How much of an effect to spawn (0..1): particle counts, trail lengths and the like.</summary>
+    public static float EffectDensity => effectDensities[QualitySettings.Level];
+
+    public static bool ShadowBlobs => QualitySettings.Level >= 1;
+
+    /// <summary>Soft fill light for faces the sun does not reach.</summary>
+    public static Color AmbientLight { get; set; } = new(0.4f, 0.42f, 0.5f);
+
+    /// <summary>The world pixel size for a content size, honouring the scale and the supersampling cap.</summary>
+    public static (int width, int height) WorldTargetSize(int contentWidth, int contentHeight)
+    {
+        float s = RenderScale;
+        if (s > 1f) s = MathF.Max(1f, MathF.Min(s, MaxSupersampledHeight / (float)Math.Max(1, contentHeight)));
+        return (Math.Max(1, (int)MathF.Round(contentWidth * s)), Math.Max(1, (int)MathF.Round(contentHeight * s)));
+    }
+}

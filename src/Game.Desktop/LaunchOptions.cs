@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Game.Desktop;
+
+/// <summary>The command line, parsed; <see cref="Error"/> is set for anything the game does not understand.</summary>
+public sealed class LaunchOptions
+{
+    public string? DataDir { get; private set; }
+    public int? Language { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; } = 120;
+    public string? Scene { get; private set; }
+    public int Width { get; private set; } = 540;
+    public int Height { get; private set; } = 960;
+    public bool Help { get; private set; }
+    public string? Error { get; private set; }
+
+    public const string Usage =
+        "Usage: BrambleRanger [options]\n" +
+        "  --data-dir DIR      folder for saves and the log (default: XDG data home/BrambleRanger)\n" +
+        "  --lang CODE         device language for a first start: a platform code (10 English, 40 Chinese) or a locale (en, zh_CN)\n" +
+        "  --scene NAME        start in this scene instead of the title (\"meshes\" shows the renderer's test scene)\n" +
+        "  --size WxH          window size in pixels (default 540x960)\n" +
+        "  --screenshot FILE   run some frames, write the last one as a PNG and exit\n" +
+        "  --frames N          frames to run before the screenshot (default 120)\n" +
+        "  --help              this text\n" +
+        "Keys: F11 full screen; the mouse is the finger.";
+
+    public static LaunchOptions Parse(string[] args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Length && o.Error is null; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                o.Error = $"{a} needs a value";
+                return null;
+            }
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--scene": o.Scene = Value(); break;
+                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--lang":
+                    if (Value() is { } lang) o.Language = ParseLanguage(lang);
+                    break;
+                case "--frames":
+                    if (Value() is { } f)
+                    {
+                        if (int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) o.Frames = n;
+                        else o.Error = $"--frames wants a positive whole number, not '{f}'";
+                    }
+                    break;
+                case "--size":
+                    if (Value() is { } s)
+                    {
+                        var parts = s.ToLowerInvariant().Split('x');
+                        if (parts.Length == 2
+                            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                            && w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
+                        { o.Width = w; o.Height = h; }
+                        else o.Error = $"--size wants WIDTHxHEIGHT such as 540x960, not '{s}'";
+                    }
+                    break;
+                default: o.Error = $"unknown option '{a}'"; break;
+            }
+        }
+        return o;
+    }
+
+    static int ParseLanguage(string text)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int code) ? code : Engine.LanguageCodes.FromLocale(text);
+}

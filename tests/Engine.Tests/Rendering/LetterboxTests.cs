@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class LetterboxTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(1920, 1080, 656, 0, 608, 1080)]
+    [InlineData(540, 1200, 0, 120, 540, 960)]
+    [InlineData(0, 0, 0, 0, 9, 16)]
+    public void ThePortraitPictureFitsCentred(int ww, int wh, int x, int y, int w, int h)
+        => Assert.Equal(new Letterbox(x, y, w, h), Letterbox.Fit(ww, wh));
+
+    [Fact]
+    public void MouseOnTheBarsClampsToThePictureEdge()
+    {
+        var box = Letterbox.Fit(1920, 1080);
+        Assert.Equal(new Vector2(0, 540), box.ToContent(new Vector2(10, 540), box.Width, box.Height));
+        Assert.Equal(new Vector2(box.Width - 1, 0), box.ToContent(new Vector2(1900, -5), box.Width, box.Height));
+        Assert.Equal(new Vector2(304, 540), box.ToContent(new Vector2(960, 540), box.Width, box.Height));
+    }
+
+    [Theory]
+    [InlineData(0, 270, 480)]
+    [InlineData(3, 540, 960)]
+    [InlineData(5, 810, 1440)]
+    public void QualityScalesTheWorldPicture(int level, int w, int h)
+    {
+        QualitySettings.Level = level;
+        try { Assert.Equal((w, h), RenderSettings.WorldTargetSize(540, 960)); }
+        finally { QualitySettings.Level = 3; }
+    }
+
+    [Fact]
+    public void SupersamplingStopsAtTheCap()
+    {
+        QualitySettings.Level = 5;
+        try { Assert.Equal((1080, 1920), RenderSettings.WorldTargetSize(1080, 1920)); }
+        finally { QualitySettings.Level = 3; }
+    }
+}
