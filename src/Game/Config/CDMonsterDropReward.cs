@@ -31,22 +31,24 @@ public sealed class CDMonsterDropReward
     }
 
     /// <summary>One roll against every threshold; a list meant to give several outcomes rises.</summary>
-    public DropRewardData? GetRewardScorlls(int index)
+    public DropRewardData? GetRewardScorlls(int index) => ScorllForRoll(index, Rand.Range(0, 100));
+
+    internal DropRewardData? ScorllForRoll(int index, int a)
     {
         var row = GetData(index);
         if (row is null) return null;
-        int a = Rand.Range(0, 100);
         foreach (var s in row.Scorlls)
             if (s is not null && s.Chane > a)
                 return new DropRewardData { dropRewardPropID = (DefineData.PropID)s.ID, dropRewardCount = s.Count };
         return null;
     }
 
-    public DropRewardData? GetRewardEquipments(int index)
+    public DropRewardData? GetRewardEquipments(int index) => EquipmentForRoll(index, Rand.Range(0, 100));
+
+    internal DropRewardData? EquipmentForRoll(int index, int a)
     {
         var row = GetData(index);
         if (row is null) return null;
-        int a = Rand.Range(0, 100);
         foreach (var e in row.Equipments)
             if (e is not null && e.Chane > a)
                 return new DropRewardData

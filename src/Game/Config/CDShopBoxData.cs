@@ -7,9 +7,13 @@ public sealed class CDShopBoxData : CDTable<ShopBoxCD>
     /// <summary>A content id of the box type drawn by weight; both ends of a row's range select it.</summary>
     public int GetIndex(int boxtype)
     {
-        var rows = data.Where(r => r.BoxType == boxtype).ToList();
-        int sum = rows.Sum(r => r.Chance);
-        int a = sum > 0 ? Rand.Range(0, sum) : 0;
+        int sum = data.Where(r => r.BoxType == boxtype).Sum(r => r.Chance);
+        return IndexForRoll(boxtype, sum > 0 ? Rand.Range(0, sum) : 0);
+    }
+
+    internal int IndexForRoll(int boxtype, int a)
+    {
+        var rows = data.Where(r => r.BoxType == boxtype);
         int t = 0;
         foreach (var r in rows)
         {

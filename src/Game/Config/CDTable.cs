@@ -13,6 +13,11 @@ public abstract class CDTable<T> where T : class
         if (rows is not null) data = rows.Where(r => r is not null).ToList();
     }
 
+    internal IReadOnlyList<T> Rows => data;
+
+    /// <summary>Puts rows in directly (tests and tools).</summary>
+    internal void SetData(List<T> rows) => data = rows;
+
     protected T? Find(Func<T, bool> match)
     {
         foreach (var r in data)

@@ -94,7 +94,7 @@ public static class IOHelper
     {
         var serializer = JsonSerializer.Create(settings);
         var sb = new StringBuilder();
-        using (var sw = new StringWriter(sb, System.Globalization.CultureInfo.InvariantCulture))
+        using (var sw = new StringWriter(sb, System.Globalization.CultureInfo.InvariantCulture) { NewLine = "\n" })
         using (var writer = new JsonTextWriter(sw) { Formatting = Formatting.Indented, Indentation = 2, IndentChar = ' ' })
             serializer.Serialize(writer, t, typeof(T));
         return sb.ToString();

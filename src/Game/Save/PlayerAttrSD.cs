@@ -1,3 +1,5 @@
+using System.Runtime.Serialization;
+
 namespace Game.Save;
 
 /// <summary>
@@ -37,11 +39,12 @@ public sealed class PlayerAttrSD
     float pet1AttackValue;
     float pet2AttackValue;
     bool invincible;
+    bool loading;
 
     public int SelectChapter { get => selectChapter; set => selectChapter = value; }
     public int StageNumber { get => stageNumber; set => stageNumber = value; }
     public int Exp { get => exp; set => exp = value; }
-    public float BloodValue { get => bloodValue; set => bloodValue = Math.Min(value, maxBloodValue); }
+    public float BloodValue { get => bloodValue; set => bloodValue = loading ? value : Math.Min(value, maxBloodValue); }
     public float MaxBloodValue { get => maxBloodValue; set => maxBloodValue = value; }
     public float AttackValue { get => attackValue; set => attackValue = value; }
     public float ArmorValue { get => armorValue; set => armorValue = value; }
@@ -82,4 +85,16 @@ public sealed class PlayerAttrSD
     public float Pet1AttackValue { get => pet1AttackValue; set => pet1AttackValue = value; }
     public float Pet2AttackValue { get => pet2AttackValue; set => pet2AttackValue = value; }
     public bool Invincible { get => invincible; set => invincible = value; }
+
+    // Health is written before its maximum; capping it while the file is still being read would
+    // zero the health of every saved run, so the cap waits until the whole record is in.
+    [OnDeserializing]
+    void BeginLoad(StreamingContext context) => loading = true;
+
+    [OnDeserialized]
+    void EndLoad(StreamingContext context)
+    {
+        loading = false;
+        bloodValue = Math.Min(bloodValue, maxBloodValue);
+    }
 }
