@@ -88,4 +88,48 @@ public class RunStateTests
         Assert.Empty(run.RewardData);
         Assert.Contains("\"SelectChapter\": 3", File.ReadAllText(w.SaveFile("PlayerAttrData.json")));
     }
+
+    [Fact]
+    public void TheRunFileHoldsEveryAccessorInOrder()
+    {
+        Assert.Equal("""
+            {
+              "SelectChapter": 1,
+              "StageNumber": 0,
+              "Exp": 0,
+              "BloodValue": 0.0,
+              "MaxBloodValue": 0.0,
+              "AttackValue": 0.0,
+              "ArmorValue": 0.0,
+              "CritChance": 0.0,
+              "AttackSpeed": 2.0,
+              "DodgeValue": 0.0,
+              "AddExp": 1.0,
+              "BulletPierced": false,
+              "Rage": false,
+              "MonsterDieBomb": false,
+              "Bloodthirsty": false,
+              "Dexterous": false,
+              "PlayerBulletPosCount": [
+                1,
+                0,
+                0,
+                0,
+                0
+              ],
+              "IsContinuousAttack": false,
+              "KillOne": 0.0,
+              "WallReboundTime": 0,
+              "MonsterRebound": 0,
+              "StudyedSkill": [],
+              "Waterborne": false,
+              "ThroughWall": false,
+              "MonsterBulletSlow": 0.0,
+              "RewardData": [],
+              "Pet1AttackValue": 0.0,
+              "Pet2AttackValue": 0.0,
+              "Invincible": false
+            }
+            """, IOHelper.SerializeJson(new PlayerAttrSD()));
+    }
 }
