@@ -46,7 +46,8 @@ public class TableTests
         var t = new CDMonsterDropReward();
         t.data.Add(new MonsterDropRewardCD
         {
-            IndexID = 2, CoinsCount = 0,
+            IndexID = 2,
+            CoinsCount = 0,
             Scorlls = { new() { ID = 10050, Count = 1, Chane = 10 }, new() { ID = 10051, Count = 2, Chane = 5 } },
             Equipments =
             {

@@ -100,8 +100,10 @@ public class ContentTests
         {
             var lists = new Dictionary<StageTypeData, List<int>>
             {
-                [StageTypeData.Normal] = c.NormalStage, [StageTypeData.Angle] = c.AngleStage,
-                [StageTypeData.Boss] = c.BossStage, [StageTypeData.Other] = c.OtherStage,
+                [StageTypeData.Normal] = c.NormalStage,
+                [StageTypeData.Angle] = c.AngleStage,
+                [StageTypeData.Boss] = c.BossStage,
+                [StageTypeData.Other] = c.OtherStage,
             };
             var all = lists.Values.SelectMany(l => l).ToList();
             Unique(all, $"map in chapter {c.IndexID}");

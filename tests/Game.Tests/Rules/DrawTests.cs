@@ -10,8 +10,14 @@ public class DrawTests
 {
     static StageSelectDataCD Chapter(params int[] levelUp) => new()
     {
-        IndexID = 1, StageCount = 20, LevelUpSkill = levelUp.ToList(), AngelSkill = { 4 },
-        NormalStage = { 1, 2, 3 }, AngleStage = { 5, 15 }, BossStage = { 4, 8 }, OtherStage = { 11 },
+        IndexID = 1,
+        StageCount = 20,
+        LevelUpSkill = levelUp.ToList(),
+        AngelSkill = { 4 },
+        NormalStage = { 1, 2, 3 },
+        AngleStage = { 5, 15 },
+        BossStage = { 4, 8 },
+        OtherStage = { 11 },
     };
 
     [Fact]

@@ -48,8 +48,10 @@ public class RunStateTests
         store.AddDropRewardProp(new DropRewardData { dropRewardPropID = PropID.PropID_ScrollArm, dropRewardCount = 2 });
         store.AddDropRewardProp(new DropRewardData
         {
-            dropRewardPropID = PropID.PropID_Ring23, dropRewardCount = 2,
-            equipmentType = EquipmentType.Type_Ring2, equipmentGrade = EquipmentGrade.Grade_Level_Blue,
+            dropRewardPropID = PropID.PropID_Ring23,
+            dropRewardCount = 2,
+            equipmentType = EquipmentType.Type_Ring2,
+            equipmentGrade = EquipmentGrade.Grade_Level_Blue,
         });
 
         Assert.Equal(12, store.GetRewardCoins());
