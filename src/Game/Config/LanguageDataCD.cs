@@ -1,0 +1,8 @@
+namespace Game.Config;
+
+public sealed class LanguageDataCD
+{
+    public string? Key;
+    public string? English;
+    public string? Chinese;
+}

@@ -1,0 +1,42 @@
+using Engine;
+using Game.Config;
+using Game.Save;
+
+namespace Game.Foundation;
+
+/// <summary>Brings the stores up once per application start and survives every scene change.</summary>
+public sealed class GlobalObject : Component
+{
+    static GlobalObject? globalObject;
+
+    /// <summary>The host's "initAds" request; the host bridge installs it. The flag is true for Chinese.</summary>
+    public static Action<bool>? InitAdsHook;
+
+    protected override void Awake()
+    {
+        // a second one (the title loaded again) does nothing at all
+        if (globalObject is not null) return;
+        globalObject = this;
+        GameObject.Name = "[GlobalObject]";
+        DontDestroyOnLoad(GameObject);
+        LoadingData();
+    }
+
+    void LoadingData()
+    {
+        Application.MultiTouchEnabled = false;
+        SaveData.Instance.Init();
+        ConfigData.Instance.Init();
+        bool isttads = CDLanguageData.IsChinese(SaveData.Instance.globalData.data.systemLanguage);
+        InitAdsHook?.Invoke(isttads);
+    }
+
+    /// <summary>Forgets the start-up and every process-wide store, so a test starts like a fresh launch.</summary>
+    internal static void ResetForTests()
+    {
+        globalObject = null;
+        SaveData.ResetInstance();
+        ConfigData.ResetInstance();
+        NotificationCenter.ResetInstance();
+    }
+}

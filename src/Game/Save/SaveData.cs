@@ -1,0 +1,68 @@
+using Engine;
+using Game.Foundation;
+
+namespace Game.Save;
+
+/// <summary>The single store of the six save files.</summary>
+public sealed class SaveData
+{
+    static readonly object locker = new();
+    static SaveData? instance;
+
+    public SDGlobalData globalData = new();
+    public SDPackData packData = new();
+    public SDStageData stageData = new();
+    public SDTalentData talentData = new();
+    public SDRandomData randomData = new();
+    public SDPlayerAttr playerAttrData = new();
+
+    public static SaveData Instance
+    {
+        get
+        {
+            if (instance is null)
+                lock (locker) instance ??= new SaveData();
+            return instance;
+        }
+    }
+
+    internal static void ResetInstance()
+    {
+        lock (locker) instance = null;
+    }
+
+    public void Init()
+    {
+        // tested before reading, because reading creates the folder
+        bool firstStart = !IOHelper.IsDirectoryExists(FilePath.Save_Path);
+
+        globalData.ReadData(FilePath.GlobalData_Save_File_Name);
+        packData.ReadData(FilePath.PackData_Save_File_Name);
+        stageData.ReadData(FilePath.StageData_Save_File_Name);
+        talentData.ReadData(FilePath.TalentData_Save_File_Name);
+        randomData.ReadData(FilePath.RandomData_Save_File_Name);
+        playerAttrData.ReadData(FilePath.PlayerAttrData_Save_File_Name);
+
+        var g = globalData.data;
+        if (firstStart)
+        {
+            g.systemLanguage = Application.SystemLanguage;
+            stageData.GetData(1).isOpen = true;
+            packData.SetMoneyCount(DefineData.PropID.PropID_Energy, DefineData.Player_Max_Energy, false);
+            packData.SetEquipment(DefineData.PropID.PropID_Arm1, DefineData.EquipmentType.Type_Arms,
+                DefineData.EquipmentGrade.Grade_Level_White, true);
+        }
+
+        int today = (int)Clock.Now.DayOfWeek;
+        if (today != g.dayWeek)
+        {
+            g.dayWeek = today;
+            g.freeEnergyTimes = DefineData.Free_Energy_Max_Times;
+            g.freeShopBoxTimes = DefineData.Free_Box_Max_Times;
+        }
+
+        globalData.Save();
+        stageData.Save();
+        packData.Save();
+    }
+}

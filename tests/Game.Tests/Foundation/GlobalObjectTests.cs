@@ -1,0 +1,50 @@
+using Engine;
+using Game.Config;
+using Game.Foundation;
+using Game.Rules;
+using Game.Save;
+
+namespace Game.Tests.Foundation;
+
+public class GlobalObjectTests
+{
+    [Theory]
+    [InlineData(LanguageCodes.ChineseSimplified, true, "免费")]
+    [InlineData(LanguageCodes.Chinese, true, "免费")]
+    [InlineData(LanguageCodes.ChineseTraditional, true, "免费")]
+    [InlineData(LanguageCodes.English, false, "Free")]
+    [InlineData(14, false, "Free")]
+    public void FirstStartTakesTheDeviceLanguageBeforeTheTextsLoad(int device, bool ads, string free)
+    {
+        using var w = new TestWorld();
+        Application.SystemLanguage = device;
+        bool? flag = null;
+        GlobalObject.InitAdsHook = f => flag = f;
+
+        var go = new GameObject("Boot");
+        go.AddComponent<GlobalObject>();
+
+        Assert.Equal("[GlobalObject]", go.Name);
+        Assert.Equal(device, GameHelper.GetGlobalData().systemLanguage);
+        Assert.Equal(free, GameHelper.GetLanguage("Free"));
+        Assert.Equal(ads, flag);
+        Assert.False(Application.MultiTouchEnabled);
+    }
+
+    [Fact]
+    public void ASecondObjectLoadsNothing()
+    {
+        using var w = new TestWorld();
+        int inits = 0;
+        GlobalObject.InitAdsHook = _ => inits++;
+        new GameObject("First").AddComponent<GlobalObject>();
+        var store = SaveData.Instance;
+
+        var second = new GameObject("Second");
+        second.AddComponent<GlobalObject>();
+
+        Assert.Equal(1, inits);
+        Assert.Equal("Second", second.Name);
+        Assert.Same(store, SaveData.Instance);
+    }
+}
