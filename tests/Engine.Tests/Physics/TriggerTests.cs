@@ -117,3 +117,42 @@ public class TriggerTests
         Assert.True(logA.Log.Count == 0 || logB.Log.Count == 0);
     }
 }
+
+public class TriggerRobustnessTests
+{
+    sealed class Thrower : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_the_other_side_still_hears()
+    {
+        var host = Host();
+        var zone = Ball("Zone", Vector3.Zero, body: false, trigger: true);
+        zone.AddComponent<Thrower>();
+        var zoneLog = Record(zone);
+        var player = Ball("Player", Vector3.Zero);
+        var playerLog = Record(player);
+        host.Step();
+        Assert.Equal(new[] { "TriggerEnter Player" }, zoneLog.Log);
+        Assert.Equal(new[] { "TriggerEnter Zone" }, playerLog.Log);
+        Assert.Contains(Engine.Log.Recent, l => l.Contains("boom"));
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_takes_part_on_its_own()
+    {
+        var host = Host();
+        var original = Ball("Shot", Vector3.Zero, radius: 0.1f);
+        host.Step();
+        var copy = EngineObject.Instantiate(original);
+        copy.Transform.Position = new Vector3(3, 0, 0);
+        var zone = Ball("Zone", new Vector3(3, 0, 0), body: false, trigger: true);
+        var zoneLog = Record(zone);
+        EngineObject.Destroy(original);
+        host.Step(3);
+        Assert.Single(PhysicsWorld.OverlapSphere(Vector3.Zero, 5f, includeTriggers: false));
+        Assert.Equal(1, zoneLog.Count("TriggerEnter Shot"));
+    }
+}
