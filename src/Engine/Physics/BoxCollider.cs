@@ -8,6 +8,8 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get; set; } = Vector3.One;
 
+    public override Bounds WorldBounds => BuildShape().Bounds;
+
     internal override Shape BuildShape()
     {
         var t = Transform;

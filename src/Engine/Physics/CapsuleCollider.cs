@@ -14,6 +14,8 @@ public sealed class CapsuleCollider : Collider
 
     public int Direction { get; set; } = 1;
 
+    public override Bounds WorldBounds => BuildShape().Bounds;
+
     internal override Shape BuildShape()
     {
         var t = Transform;

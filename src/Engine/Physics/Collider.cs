@@ -15,7 +15,7 @@ public abstract class Collider : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>The world-space box around the shape (navigation bakes from these).</summary>
-    public Bounds WorldBounds => BuildShape().Bounds;
+    public abstract Bounds WorldBounds { get; }
 
     /// <summary>The nearest rigid body on this object or above it, if any.</summary>
     public Rigidbody? AttachedRigidbody => FindBody();
@@ -27,7 +27,12 @@ public abstract class Collider : Component
         return d <= 0f ? position : position - n * d;
     }
 
-    internal abstract Shape BuildShape();
+    /// <summary>The shape in the world; a collider that only knows its bounds is that box.</summary>
+    internal virtual Shape BuildShape()
+    {
+        var b = WorldBounds;
+        return Shape.Box(b.Center, Quaternion.Identity, Vector3.Abs(b.Extents));
+    }
 
     internal Rigidbody? FindBody()
     {

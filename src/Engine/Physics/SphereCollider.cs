@@ -8,6 +8,8 @@ public sealed class SphereCollider : Collider
 
     public float Radius { get; set; } = 0.5f;
 
+    public override Bounds WorldBounds => BuildShape().Bounds;
+
     internal override Shape BuildShape()
     {
         var t = Transform;

@@ -20,7 +20,7 @@ public class QueryTests
     static string[] Names(Collider[] found) => found.Select(c => c.Name).OrderBy(n => n).ToArray();
 
     [Fact]
-    public void Overlap_sphere_respects_the_layer_mask_and_trigger_choice()
+    public void Overlap_sphere_honours_the_layer_mask_and_trigger_choice()
     {
         var host = Host();
         var (monster, wall) = Room();
@@ -79,5 +79,23 @@ public class QueryTests
         Assert.False(PhysicsWorld.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, out _, 3f));
         Assert.False(PhysicsWorld.Raycast(new Vector3(-5, 0, 0), Vector3.Zero, out _, 10f));
         Assert.False(PhysicsWorld.Raycast(new Vector3(0, 5, 0), Vector3.UnitY, out _));
+    }
+
+    sealed class BoundsOnlyCollider : Collider
+    {
+        public override Bounds WorldBounds => new(Transform.Position, new Vector3(2, 2, 2));
+    }
+
+    [Fact]
+    public void A_collider_that_only_knows_its_bounds_acts_as_that_box()
+    {
+        var host = Host();
+        var go = new GameObject("Crate");
+        go.Transform.Position = new Vector3(5, 0, 0);
+        go.AddComponent<BoundsOnlyCollider>();
+        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, Vector3.UnitX, out var h, 10f));
+        Assert.Equal("Crate", h.Collider.Name);
+        Assert.Equal(4f, h.Distance, 2);
+        Assert.Empty(PhysicsWorld.OverlapSphere(new Vector3(2, 0, 0), 0.9f));
     }
 }
