@@ -12,7 +12,7 @@ public static class EngineSystems
 
         // user interface (pointer routing before updates, layout before drawing)
 
-        // physics
+        EngineLoop.AddSystem(Physics.PhysicsWorld.Instance);
 
         EngineLoop.AddSystem(new Navigation.NavigationSystem());
 

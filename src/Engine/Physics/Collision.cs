@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Physics;
 
 /// <summary>What a solid contact reports: the other collider and where and how they touched.</summary>
@@ -11,5 +9,12 @@ public sealed class Collision
 
     public Transform Transform => Collider.Transform;
 
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>Empty when the contact ends.</summary>
     public List<ContactPoint> Contacts { get; } = new();
+
+    public int ContactCount => Contacts.Count;
+
+    public ContactPoint GetContact(int index) => Contacts[index];
 }
