@@ -1,0 +1,3 @@
+namespace Game.Platform;
+
+public delegate void DialogCancelCall();
