@@ -175,7 +175,8 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         }
         handedOff = false;
         if (View is not { } v || Content is not { } c) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(v, eventData.Position, out pointerStart)) return;
+        // from the press, so the content stays under the finger across the threshold
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(v, eventData.PressPosition, out pointerStart)) return;
         contentStart = c.AnchoredPosition;
         velocity = Vector2.Zero;
         dragging = true;
@@ -199,8 +200,8 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
             if (MovementType == ScrollMovement.Clamped) target += off;
             else if (MovementType == ScrollMovement.Elastic && Bounds(out var view, out _))
             {
-                if (off.X != 0f) target.X -= off.X - Rubber(off.X, view.Width);
-                if (off.Y != 0f) target.Y -= off.Y - Rubber(off.Y, view.Height);
+                if (off.X != 0f) target.X += off.X - Rubber(off.X, view.Width);
+                if (off.Y != 0f) target.Y += off.Y - Rubber(off.Y, view.Height);
             }
         }
         c.AnchoredPosition = target;
