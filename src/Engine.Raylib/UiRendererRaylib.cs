@@ -104,10 +104,22 @@ public static class UiRendererRaylib
 
     static void DrawMesh(List<UiVertex> v, Matrix3x2 toScreen, Vector2 offset, Texture2D? texture, Rect region, Color tint, Color? flat)
     {
-        if (texture is { } t) Rlgl.SetTexture(t.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        // quads only, texture set before Begin: that is the order rlgl keeps a texture through
+        // (a triangle goes in as a quad with its last corner twice)
+        Rlgl.SetTexture(texture is { } t ? t.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
         float tw = texture is { } tx ? Math.Max(1, tx.Width) : 1, th = texture is { } ty ? Math.Max(1, ty.Height) : 1;
-        foreach (var vert in v)
+        for (int i = 0; i + 2 < v.Count; i += 3)
+        {
+            Corner(v[i]);
+            Corner(v[i + 1]);
+            Corner(v[i + 2]);
+            Corner(v[i + 2]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Corner(UiVertex vert)
         {
             var c = flat is { } f ? f with { A = f.A * vert.Color.A } : vert.Color;
             c *= tint;
@@ -118,8 +130,6 @@ public static class UiRendererRaylib
             var p = Vector2.Transform(vert.Position + offset, toScreen);
             Rlgl.Vertex2f(p.X, p.Y);
         }
-        Rlgl.End();
-        if (texture is not null) Rlgl.SetTexture(0);
     }
 
     static void DrawGlyphs(Text text, List<TextGlyph> glyphs, Matrix3x2 toScreen, Vector2 offset, Color tint, Color? flat)

@@ -31,6 +31,7 @@ internal sealed class PointerRouter
         Hovered = hit;
         hovering = hit is not null;
 
+        if (Input.ScrollDelta != 0f && hit is not null && data is null) Wheel(hit, Input.ScrollDelta);
         if (Input.PointerDown) Press(pos, hit);
         if (data is not null && Input.PointerHeld && !Input.PointerUp) Move(pos, hit);
         if (Input.PointerUp && data is not null) Release(pos, hit);
@@ -102,6 +103,17 @@ internal sealed class PointerRouter
         if (d.Dragging && d.PointerDrag is { } drag && drag)
             Send<IEndDragHandler>(drag, d, (h, e) => h.OnEndDrag(e));
         data = null;
+    }
+
+    static void Wheel(GameObject hit, float notches)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<ScrollRect>() is { } s && s.IsActiveAndEnabled)
+            {
+                try { s.OnScroll(notches); }
+                catch (Exception e) { Log.Exception(e, "ScrollRect wheel"); }
+                return;
+            }
     }
 
     /// <summary>The first object from <paramref name="go"/> upward with an enabled handler of this kind.</summary>

@@ -215,6 +215,26 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         if (Paging) Adjust();
     }
 
+    /// <summary>Canvas units one notch of the mouse wheel moves the content.</summary>
+    public float WheelStep { get; set; } = 60f;
+
+    /// <summary>The mouse wheel: a paging view turns one page, others scroll (vertically when they can).</summary>
+    public virtual void OnScroll(float notches)
+    {
+        if (!IsActiveAndEnabled || dragging || notches == 0f || Content is not { } c) return;
+        if (Paging)
+        {
+            int next = Math.Clamp((pageIndex < 0 ? 0 : pageIndex) - Math.Sign(notches), 0, PageCount - 1);
+            PageTo(next, true);
+            return;
+        }
+        velocity = Vector2.Zero;
+        var step = Vertical ? new Vector2(0f, -notches * WheelStep) : new Vector2(notches * WheelStep, 0f);
+        var target = c.AnchoredPosition + step;
+        if (MovementType != ScrollMovement.Unrestricted) target += EdgeOffset(step);
+        c.AnchoredPosition = target;
+    }
+
     static float Rubber(float overStretch, float viewSize)
         => (1f - 1f / (MathF.Abs(overStretch) * 0.55f / MathF.Max(1f, viewSize) + 1f)) * viewSize * MathF.Sign(overStretch);
 

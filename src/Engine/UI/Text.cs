@@ -23,8 +23,10 @@ public class Text : Graphic
     /// <summary>Breaks lines at the rectangle's width (between words, or anywhere in Chinese).</summary>
     public bool Wrap { get; set; } = true;
 
+    float lineSpacing = 1f;
+
     /// <summary>Multiplies the distance between lines.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing { get => lineSpacing; set => lineSpacing = float.IsFinite(value) ? value : 1f; }
 
     public bool RichText { get; set; } = true;
 
@@ -39,12 +41,28 @@ public class Text : Graphic
     /// <summary>Height the text needs at the current width.</summary>
     public float PreferredHeight => Measure(fontSize, Wrap && RectTransform is { } rt ? rt.Rect.Width : float.PositiveInfinity).height;
 
+    readonly record struct LayoutKey(string Value, int Size, Rect Rect, TextAnchor Alignment, bool Wrap, float Spacing,
+        bool Rich, bool BestFit, int Min, int Max, Color Color, ITextMeasurer Measurer);
+
+    LayoutKey? cachedKey;
+    List<TextGlyph> cached = new();
+
     /// <summary>The characters as they will be drawn (colours before the gradient and the canvas alpha).</summary>
+    /// <remarks>The result is shared until something that changes it changes; do not modify it.</remarks>
     public List<TextGlyph> Layout()
     {
-        var glyphs = new List<TextGlyph>();
-        if (RectTransform is not { } rt || value.Length == 0) return glyphs;
+        if (RectTransform is not { } rt || value.Length == 0) return new List<TextGlyph>();
         var rect = rt.Rect;
+        var key = new LayoutKey(value, fontSize, rect, Alignment, Wrap, LineSpacing, RichText, BestFit, MinFontSize, MaxFontSize, Color, TextMetrics.Measurer);
+        if (cachedKey == key) return cached;
+        cached = Build(rect);
+        cachedKey = key;
+        return cached;
+    }
+
+    List<TextGlyph> Build(Rect rect)
+    {
+        var glyphs = new List<TextGlyph>();
         float width = Wrap ? rect.Width : float.PositiveInfinity;
         int size = fontSize;
         if (BestFit)

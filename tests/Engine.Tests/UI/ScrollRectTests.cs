@@ -134,4 +134,34 @@ public class ScrollRectTests
         host.StepSeconds(1.5f);
         Assert.Equal(600f, content.AnchoredPosition.Y, 0);
     }
+
+    [Fact]
+    public void TheMouseWheelTurnsOnePageOrScrollsAList()
+    {
+        var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas();
+        var pager = Pager(canvas.Transform, 3);
+        host.Step();
+        pager.PageTo(0, false);
+        host.PointerMove(Centre);
+        Input.FeedScroll(-1f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(1, pager.PageIndex);
+        Assert.Equal(0.5f, pager.HorizontalNormalizedPosition, 3);
+
+        var page = pager.Content!.GetChild(1);
+        var list = UiFixture.Rect("list", page, new Vector2(720, 3000), anchorMin: new Vector2(0.5f, 1), pivot: new Vector2(0.5f, 1));
+        page.GameObject.AddComponent<Image>();
+        var scroll = page.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = list;
+        scroll.Horizontal = false;
+        host.Step();
+        Input.FeedScroll(-2f);
+        host.Step();
+        Assert.Equal(2 * scroll.WheelStep, list.AnchoredPosition.Y, 2);
+        Assert.Equal(1, pager.PageIndex);
+        Input.FeedScroll(5f); // back past the top: stops at the edge
+        host.Step();
+        Assert.Equal(0f, list.AnchoredPosition.Y, 2);
+    }
 }
