@@ -25,7 +25,7 @@ public static class UiRendererRaylib
         if (items is null || items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthTest(); // raylib's 2D default, so it is not switched back on
         currentClip = null;
         try
         {
@@ -43,7 +43,6 @@ public static class UiRendererRaylib
             SetClip(null);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
-            Rlgl.EnableDepthTest();
         }
     }
 

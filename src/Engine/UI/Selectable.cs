@@ -53,8 +53,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 
     protected bool IsPressed => pressed;
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
-
     protected internal override void OnEnable() => Refresh(true);
 
     protected internal override void OnDisable()
@@ -85,6 +83,8 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Shows a state; override to replace the colour tint (a press-scaling button, say).</summary>
     protected virtual void DoStateTransition(SelectionState state, bool instant)
     {
+        // looked up late: the image is often added after the button
+        TargetGraphic ??= GetComponent<Graphic>();
         if (ColorTint && TargetGraphic is { } g && g)
         {
             var tint = state switch

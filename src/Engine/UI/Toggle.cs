@@ -53,6 +53,7 @@ public class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        group?.Register(this); // a copied toggle joins its group here
         ShowGraphic();
     }
 

@@ -228,4 +228,19 @@ public class PointerRoutingTests
         Assert.False(toggles[0].Graphic!.Enabled);
         Assert.True(toggles[2].Graphic!.Enabled);
     }
+
+    [Fact]
+    public void ACopiedButtonKeepsItsBindingsButHasItsOwnListeners()
+    {
+        var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas();
+        var (original, log) = UiFixture.Button("tile", canvas.Transform, new Vector2(100, 100), new Vector2(-200, 0));
+        var copy = EngineObject.Instantiate(original, canvas.Transform);
+        ((RectTransform)copy.Transform).AnchoredPosition = new Vector2(200, 0);
+        copy.OnClick.AddListener(() => log.Add("copy only"));
+        host.Step();
+        host.Tap(Centre + new Vector2(200, 0));
+        host.Tap(Centre - new Vector2(200, 0));
+        Assert.Equal(new[] { "tile", "copy only", "tile" }, log);
+    }
 }
