@@ -145,10 +145,15 @@ public static class UiRendererRaylib
             Rlgl.Rotatef(angle, 0f, 0f, 1f);
             Rlgl.Scalef(sx, sy, 1f);
         }
+        var gradient = text.GetComponent<Gradient4>();
+        if (gradient is not null && !gradient.Enabled) gradient = null;
+        var rect = text.RectTransform!.Rect;
         foreach (var gl in glyphs)
         {
             var local = gl.Position + offset;
-            var c = flat is { } f ? f with { A = f.A * gl.Color.A } : text.Tint(gl.Color, local + new Vector2(gl.Size * 0.25f, -gl.Size * 0.5f));
+            // the gradient is sampled at the middle of each character
+            var c = flat is { } f ? f with { A = f.A * gl.Color.A }
+                : gradient is null ? gl.Color : gl.Color * gradient.Evaluate(rect, gl.Position + new Vector2(gl.Size * 0.25f, -gl.Size * 0.5f));
             c *= tint;
             if (c.A <= 0f) continue;
             if (plain)

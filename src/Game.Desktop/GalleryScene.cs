@@ -114,7 +114,7 @@ public sealed class GalleryScene : Scene
             var swatch = Box("Tint" + states[i].Item1, root, new Vector2(-270 + i * 120, y - 60), new Vector2(110, 36), Sky * states[i].Item2);
             swatch.Sprite = panel;
             swatch.Type = ImageType.Sliced;
-            Label("Name", swatch.Transform, states[i].Item1, 18, Vector2.Zero, new Vector2(110, 36), TextAnchor.MiddleCenter);
+            Label("Name", swatch.Transform, states[i].Item1, 16, Vector2.Zero, new Vector2(110, 36), TextAnchor.MiddleCenter);
         }
     }
 

@@ -42,12 +42,4 @@ public abstract class Graphic : Component
 
     /// <summary>True if a local point counts as a hit (the rectangle by default).</summary>
     public virtual bool IsRaycastLocationValid(Vector2 local) => RectTransform is { } rt && rt.Rect.Contains(local);
-
-    /// <summary>The colour at a local point once a four-corner gradient on this object is applied.</summary>
-    internal Color Tint(Color c, Vector2 local)
-    {
-        var g = GameObject.GetComponent<Gradient4>();
-        if (g is null || !g.Enabled || RectTransform is not { } rt) return c;
-        return c * g.Evaluate(rt.Rect, local);
-    }
 }
