@@ -10,7 +10,7 @@ public static class EngineSystems
         if (installed) return;
         installed = true;
 
-        // user interface (pointer routing before updates, layout before drawing)
+        EngineLoop.AddSystem(new UI.UiSystem());
 
         EngineLoop.AddSystem(Physics.PhysicsWorld.Instance);
 
