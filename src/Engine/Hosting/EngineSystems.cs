@@ -18,6 +18,6 @@ public static class EngineSystems
 
         // animation
 
-        // tweening
+        EngineLoop.AddSystem(Tweening.TweenManager.Instance);
     }
 }
