@@ -120,13 +120,13 @@ public sealed class Sequence : Tween
             if (IsBackwards(loop)) raw = 1f - raw;
             to = Mathf.Clamp01(EaseAt(raw)) * duration;
         }
-        Drive(to);
+        Drive(to, IsBackwards(loop));
     }
 
     internal override void JumpLoops(int from, int to)
     {
         bool wasBackwards = IsBackwards(from);
-        Drive(wasBackwards ? 0f : duration);
+        Drive(wasBackwards ? 0f : duration, wasBackwards);
         if (!active) return;
         if (loopType == LoopType.Yoyo)
         {
@@ -151,10 +151,11 @@ public sealed class Sequence : Tween
         playhead = 0f;
     }
 
-    /// <summary>Moves the playhead, playing every child and callback it passes, in the direction it moves.</summary>
-    void Drive(float to)
+    /// <summary>Moves the playhead, playing every child and callback it passes, in the direction it moves
+    /// (the pass's direction when it stays put).</summary>
+    void Drive(float to, bool backwardsPass)
     {
-        bool forward = to >= playhead;
+        bool forward = to > playhead || (to == playhead && !backwardsPass);
         playhead = to;
         int n = entries.Count;
         for (int k = 0; k < n; k++)
