@@ -16,7 +16,7 @@ public static class EngineSystems
 
         // navigation
 
-        // animation
+        EngineLoop.AddSystem(Animation.AnimatorSystem.Instance);
 
         EngineLoop.AddSystem(Tweening.TweenManager.Instance);
     }
