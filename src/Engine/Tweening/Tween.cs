@@ -211,8 +211,10 @@ public abstract class Tween
     /// <summary>One frame of a top-level tween.</summary>
     internal void Step(float dt)
     {
-        if (!active || !playing || complete) return;
+        if (!active) return;
+        // checked before pausing so a paused tween of a destroyed object does not linger
         if (!Alive()) { KillInternal(); return; }
+        if (!playing || complete) return;
         if (dt < 0f) dt = 0f;
         if (delayElapsed < delay)
         {

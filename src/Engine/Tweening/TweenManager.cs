@@ -61,10 +61,12 @@ public sealed class TweenManager : IFrameSystem
     internal static bool Matches(Tween t, object targetOrId)
         => ReferenceEquals(t.target, targetOrId) || (t.id is not null && t.id.Equals(targetOrId));
 
+    // tweens started by a completion callback during these loops are left alone
     internal int Kill(object targetOrId, bool complete)
     {
         int n = 0;
-        for (int i = 0; i < tweens.Count; i++)
+        int count = tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
             if (!t.active || t.parent is not null) continue;
@@ -78,7 +80,8 @@ public sealed class TweenManager : IFrameSystem
     internal int ForEach(object targetOrId, Action<Tween> action)
     {
         int n = 0;
-        for (int i = 0; i < tweens.Count; i++)
+        int count = tweens.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = tweens[i];
             if (!t.active || t.parent is not null || !Matches(t, targetOrId)) continue;
@@ -102,7 +105,6 @@ public sealed class TweenManager : IFrameSystem
 
     internal void KillAll(bool complete)
     {
-        // a completion callback may start new tweens; those survive
         int count = tweens.Count;
         for (int i = 0; i < count; i++)
         {

@@ -145,6 +145,41 @@ public class TweenerTests
     }
 
     [Fact]
+    public void TweenStartedWhileKillingItsTargetSurvives()
+    {
+        var host = Host();
+        var tr = new GameObject("icon").Transform;
+        Tweener<Vector3>? next = null;
+        tr.DoScale(2f, 1f).OnComplete(() => next = tr.DoScale(0f, 1f));
+        host.Step();
+        tr.DoKill(complete: true);
+        Assert.NotNull(next);
+        Assert.True(next!.IsActive);
+        host.StepSeconds(1.1f);
+        Assert.Equal(Vector3.Zero, tr.LocalScale);
+    }
+
+    [Fact]
+    public void TweenKeptAfterCompletionCanBeReplayed()
+    {
+        var host = Host();
+        float v = 0f;
+        int completes = 0;
+        var t = Tween.To(() => v, x => v = x, 1f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => completes++);
+        host.StepSeconds(1f);
+        Assert.True(t.IsActive && t.IsComplete);
+        t.Restart();
+        Assert.Equal(0f, v);
+        host.StepSeconds(0.25f);
+        Assert.Equal(0.5f, v, 3);
+        t.Goto(0.4f);
+        Assert.Equal(0.8f, v, 3);
+        Assert.False(t.IsPlaying);
+        host.StepSeconds(1f);
+        Assert.Equal((0.8f, 1), (v, completes));
+    }
+
+    [Fact]
     public void PauseStopsTimeAndPlayResumes()
     {
         var host = Host();
@@ -186,12 +221,16 @@ public class TweenerTests
         var move = go.Transform.DoMove(new Vector3(5, 0, 0), 1f).OnComplete(() => completes++);
         float fade = 0f;
         var linked = Tween.To(() => fade, x => fade = x, 1f, 1f).SetLink(other).OnComplete(() => completes++);
+        var paused = go.Transform.DoScale(2f, 1f);
+        paused.Pause();
         host.Step(3);
         EngineObject.Destroy(go);
         EngineObject.Destroy(other);
         host.Step(30);
         Assert.False(move.IsActive);
         Assert.False(linked.IsActive);
+        Assert.False(paused.IsActive);
+        Assert.Equal(0, Tween.ActiveCount);
         Assert.Equal(0, completes);
         Assert.Equal(errorsBefore, Log.Recent.Count(l => l.StartsWith("[error]")));
     }
