@@ -16,8 +16,8 @@ public static class EngineSystems
 
         EngineLoop.AddSystem(new Navigation.NavigationSystem());
 
-        // animation
+        EngineLoop.AddSystem(Animation.AnimatorSystem.Instance);
 
-        // tweening
+        EngineLoop.AddSystem(Tweening.TweenManager.Instance);
     }
 }
