@@ -1,7 +1,9 @@
+using Engine.Tweening;
+
 namespace Engine.UI;
 
 /// <summary>Fades and locks a whole subtree: alpha multiplies every graphic below it.</summary>
-public class CanvasGroup : Component
+public class CanvasGroup : Component, IAlphaTarget
 {
     float alpha = 1f;
 

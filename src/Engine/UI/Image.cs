@@ -1,9 +1,10 @@
 using System.Numerics;
+using Engine.Tweening;
 
 namespace Engine.UI;
 
 /// <summary>A sprite (or a plain coloured rectangle when there is none), simple, nine-sliced or filled.</summary>
-public class Image : Graphic
+public class Image : Graphic, IFillTarget
 {
     float fillAmount = 1f;
 

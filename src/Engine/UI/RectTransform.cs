@@ -12,7 +12,7 @@ namespace Engine;
 /// when the screen changes size. Code that moves <see cref="Transform.LocalPosition"/> directly
 /// (tweens, the joystick) is picked up the next time the element is settled.
 /// </remarks>
-public class RectTransform : Transform
+public class RectTransform : Transform, Engine.Tweening.IRectTarget
 {
     Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
     Vector2 anchoredPosition;
