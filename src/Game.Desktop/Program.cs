@@ -30,6 +30,7 @@ public static class Program
 
         GameApp.Boot();
         SceneManager.Register(MeshesScene, () => new MeshesScene());
+        GalleryScene.Register();
         string scene = options.Scene ?? GameApp.FirstScene;
         if (!SceneManager.Exists(scene))
         {
@@ -47,6 +48,7 @@ public static class Program
         int code = host.Run(() =>
         {
             FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
+            UiRendererRaylib.Install();
             SceneManager.LoadImmediately(scene);
         });
         Log.CloseFile();

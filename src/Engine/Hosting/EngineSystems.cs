@@ -10,14 +10,14 @@ public static class EngineSystems
         if (installed) return;
         installed = true;
 
-        // user interface (pointer routing before updates, layout before drawing)
+        EngineLoop.AddSystem(new UI.UiSystem());
 
         EngineLoop.AddSystem(Physics.PhysicsWorld.Instance);
 
         EngineLoop.AddSystem(new Navigation.NavigationSystem());
 
-        // animation
+        EngineLoop.AddSystem(Animation.AnimatorSystem.Instance);
 
-        // tweening
+        EngineLoop.AddSystem(Tweening.TweenManager.Instance);
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Tweening;
+
 namespace Engine;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Engine;
 /// properties the shader reads. Instantiated objects get their own copy, so tinting one monster
 /// never tints its siblings.
 /// </summary>
-public sealed class Material : ICopyOnInstantiate
+public sealed class Material : ICopyOnInstantiate, IAlphaTarget, IColorTarget
 {
     public const string RimColor = "_RimColor";
     public const string InnerColor = "_InnerColor";

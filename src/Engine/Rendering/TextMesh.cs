@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tweening;
 
 namespace Engine;
 
@@ -7,7 +8,7 @@ namespace Engine;
 /// head). Its letters are <see cref="FontSize"/> × <see cref="CharacterSize"/> / 100 world units
 /// tall, times the object's scale, so it shrinks with distance like the things around it.
 /// </summary>
-public sealed class TextMesh : Component
+public sealed class TextMesh : Component, IColorTarget, IAlphaTarget
 {
     static readonly List<TextMesh> active = new();
 
@@ -15,6 +16,8 @@ public sealed class TextMesh : Component
     public int FontSize { get; set; } = 40;
     public float CharacterSize { get; set; } = 1f;
     public Color Color { get; set; } = Color.White;
+
+    public float Alpha { get => Color.A; set => Color = Color with { A = Mathf.Clamp01(value) }; }
     public TextMeshAnchor Anchor { get; set; } = TextMeshAnchor.MiddleCenter;
 
     public float WorldHeight => FontSize * CharacterSize / 100f * MathF.Abs(Transform.LossyScale.Y);

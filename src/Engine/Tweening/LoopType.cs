@@ -1,0 +1,11 @@
+namespace Engine.Tweening;
+
+public enum LoopType
+{
+    /// <summary>Each loop starts again from the start value.</summary>
+    Restart,
+    /// <summary>Every other loop plays backwards.</summary>
+    Yoyo,
+    /// <summary>Each loop continues from where the last one ended.</summary>
+    Incremental,
+}

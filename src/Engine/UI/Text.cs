@@ -1,0 +1,177 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text widget: wrapping, nine-way alignment, line spacing, optional best fit, and inline colour
+/// markup. Layout measures with <see cref="TextMetrics"/>, so it is the same headless and on screen.
+/// </summary>
+public class Text : Graphic
+{
+    string value = "";
+    int fontSize = 28;
+
+    public Text() => RaycastTarget = false;
+
+    public string Value { get => value; set => this.value = value ?? ""; }
+
+    /// <summary>Font size in canvas units.</summary>
+    public int FontSize { get => fontSize; set => fontSize = Math.Max(1, value); }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Breaks lines at the rectangle's width (between words, or anywhere in Chinese).</summary>
+    public bool Wrap { get; set; } = true;
+
+    float lineSpacing = 1f;
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing { get => lineSpacing; set => lineSpacing = float.IsFinite(value) ? value : 1f; }
+
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Shrinks the font (down to <see cref="MinFontSize"/>) until the text fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+    public int MinFontSize { get; set; } = 10;
+    public int MaxFontSize { get; set; } = 40;
+
+    /// <summary>Width the text needs on one line per paragraph, in canvas units.</summary>
+    public float PreferredWidth => Measure(fontSize, float.PositiveInfinity).width;
+
+    /// <summary>Height the text needs at the current width.</summary>
+    public float PreferredHeight => Measure(fontSize, Wrap && RectTransform is { } rt ? rt.Rect.Width : float.PositiveInfinity).height;
+
+    readonly record struct LayoutKey(string Value, int Size, Rect Rect, TextAnchor Alignment, bool Wrap, float Spacing,
+        bool Rich, bool BestFit, int Min, int Max, Color Color, ITextMeasurer Measurer);
+
+    LayoutKey? cachedKey;
+    List<TextGlyph> cached = new();
+
+    /// <summary>The characters as they will be drawn (colours before the gradient and the canvas alpha).</summary>
+    /// <remarks>The result is shared until something that changes it changes; do not modify it.</remarks>
+    public List<TextGlyph> Layout()
+    {
+        if (RectTransform is not { } rt || value.Length == 0) return new List<TextGlyph>();
+        var rect = rt.Rect;
+        var key = new LayoutKey(value, fontSize, rect, Alignment, Wrap, LineSpacing, RichText, BestFit, MinFontSize, MaxFontSize, Color, TextMetrics.Measurer);
+        if (cachedKey == key) return cached;
+        cached = Build(rect);
+        cachedKey = key;
+        return cached;
+    }
+
+    List<TextGlyph> Build(Rect rect)
+    {
+        var glyphs = new List<TextGlyph>();
+        float width = Wrap ? rect.Width : float.PositiveInfinity;
+        int size = fontSize;
+        if (BestFit)
+        {
+            int max = Math.Max(1, MaxFontSize), min = Math.Clamp(MinFontSize, 1, max);
+            size = max;
+            while (size > min)
+            {
+                var (w, h, _) = Measure(size, width);
+                if (h <= rect.Height + 0.01f && w <= rect.Width + 0.01f) break;
+                size--;
+            }
+        }
+        var (_, totalHeight, lines) = Measure(size, width);
+        float lineHeight = TextMetrics.LineHeight(size) * LineSpacing;
+        int a = (int)Alignment;
+        int column = a % 3, row = a / 3;
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.YMax - (rect.Height - totalHeight) * 0.5f,
+            _ => rect.Y + totalHeight,
+        };
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            float x = column switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - line.width) * 0.5f,
+                _ => rect.XMax - line.width,
+            };
+            float y = top - li * lineHeight;
+            foreach (var ch in line.chars)
+            {
+                if (ch.cp != ' ')
+                {
+                    var c = ch.color is { } mc ? mc with { A = mc.A * Color.A } : Color;
+                    glyphs.Add(new TextGlyph(ch.cp, new Vector2(x, y), size, c));
+                }
+                x += ch.advance;
+            }
+        }
+        return glyphs;
+    }
+
+    readonly record struct Char(int cp, float advance, Color? color);
+
+    sealed class Line
+    {
+        public readonly List<Char> chars = new();
+        public float width;
+    }
+
+    (float width, float height, List<Line> lines) Measure(int size, float maxWidth)
+    {
+        var chars = new List<Char>();
+        foreach (var span in RichText ? UI.RichText.Parse(value) : new List<UI.RichText.Span> { new(value, null) })
+        {
+            var s = span.Text;
+            for (int i = 0; i < s.Length; i++)
+            {
+                int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
+                if (cp == '\r') continue;
+                chars.Add(new Char(cp, cp == '\n' ? 0f : TextMetrics.Measurer.Advance(cp, size), span.Color));
+            }
+        }
+        var lines = new List<Line> { new() };
+        int lastBreak = -1; // index in the current line after which it may break
+        foreach (var ch in chars)
+        {
+            var line = lines[^1];
+            if (ch.cp == '\n') { lines.Add(new Line()); lastBreak = -1; continue; }
+            bool wide = ch.cp >= 0x2E80;
+            if (ch.cp != ' ' && line.chars.Count > 0 && line.width + ch.advance > maxWidth + 0.01f)
+            {
+                var next = new Line();
+                if (!wide && lastBreak >= 0 && lastBreak < line.chars.Count - 1)
+                {
+                    // carry the unfinished word over to the next line
+                    next.chars.AddRange(line.chars.GetRange(lastBreak + 1, line.chars.Count - lastBreak - 1));
+                    line.chars.RemoveRange(lastBreak + 1, line.chars.Count - lastBreak - 1);
+                }
+                TrimEnd(line);
+                next.width = next.chars.Sum(c => c.advance);
+                lines.Add(next);
+                line = next;
+                lastBreak = -1;
+            }
+            if (ch.cp == ' ' && line.chars.Count == 0 && lines.Count > 1) continue; // no leading space after a wrap
+            line.chars.Add(ch);
+            line.width += ch.advance;
+            if (ch.cp == ' ' || wide) lastBreak = line.chars.Count - 1;
+        }
+        float w = 0f;
+        foreach (var l in lines) { TrimEnd(l); w = MathF.Max(w, l.width); }
+        float h = lines.Count * TextMetrics.LineHeight(size) * LineSpacing;
+        return (w, h, lines);
+    }
+
+    static void TrimEnd(Line line)
+    {
+        while (line.chars.Count > 0 && line.chars[^1].cp == ' ')
+        {
+            line.width -= line.chars[^1].advance;
+            line.chars.RemoveAt(line.chars.Count - 1);
+        }
+    }
+
+    /// <summary>Text draws glyphs, not triangles.</summary>
+    public override void PopulateMesh(List<UiVertex> vertices) { }
+}
