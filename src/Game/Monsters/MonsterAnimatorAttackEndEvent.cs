@@ -1,0 +1,4 @@
+namespace Game.Monsters;
+
+/// <summary>Raised when the attack animation ends.</summary>
+public delegate void MonsterAnimatorAttackEndEvent();
