@@ -11,5 +11,6 @@ public static class GameApp
     {
         SceneManager.Register(FirstScene, () => new Foundation.PlaceholderTitleScene());
         Content.Platform.ContentPlatform.Register();
+        Content.Skills.ContentSkills.Register();
     }
 }

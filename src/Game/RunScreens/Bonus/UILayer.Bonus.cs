@@ -1,0 +1,8 @@
+using Game.RunScreens;
+
+namespace Game.Platform;
+
+public static partial class UILayer
+{
+    public static void ShowBonusLayer() => Open<BonusLayer>("Layer/BonusLayer");
+}
