@@ -1,4 +1,11 @@
 using Engine;
+using Engine.UI;
+using Game.Config;
+using Game.Foundation;
+using Game.Platform;
+using Game.Rules;
+using Game.Save;
+using static Game.Foundation.DefineData;
 
 namespace Game.Lobby;
 
@@ -10,9 +17,148 @@ public sealed class BuyEnergyLayer : Component
     public int maxFreeTime = LobbyTuning.FreeEnergyCooldownSeconds;
     public int freeTime;
     public int freeEnergyCount = LobbyTuning.FreeEnergyAmount;
+    public Text? freeTimes;
+    public Text? energyText;
+    public Text? gemsText;
+    public Text? freeEnergyText;
+    public Text? freeTimeText;
 
-    public void OnClickedBuyBtn() { }
-    public void OnClickedFreeBtn() { }
-    public void OnClickedClose() { }
-    public void OnFreeRewardCallFunc(object? data) { }
+    static SDPackData Pack => SaveData.Instance.packData;
+    static GlobalDataSD Global => SaveData.Instance.globalData.data;
+
+    protected override void OnEnable() =>
+        NotificationCenter.Instance.AddEventListener(NotificationEvent.Event_UpdateFreeEnergy, OnFreeRewardCallFunc);
+
+    protected override void Start()
+    {
+        Init();
+        InitFreeTime();
+    }
+
+    protected override void OnDestroy() =>
+        NotificationCenter.Instance.RemoveEventListener(NotificationEvent.Event_UpdateFreeEnergy, OnFreeRewardCallFunc);
+
+    public void Init()
+    {
+        if (energyText is not null) energyText.Value = "X" + energyCount;
+        if (gemsText is not null) gemsText.Value = gemsCount.ToString();
+        if (freeEnergyText is not null) freeEnergyText.Value = "X" + freeEnergyCount;
+        UpdateFreeTimes();
+    }
+
+    public void UpdateFreeTimes()
+    {
+        if (freeTimes is not null) freeTimes.Value = "(" + Global.freeEnergyTimes + "/" + Free_Energy_Max_Times + ")";
+    }
+
+    public void InitFreeTime()
+    {
+        if (Global.freeEnergyTime != 0)
+        {
+            freeTime = ToolHelper.GetTimeDifference(Global.freeEnergyTime);
+            StartCoroutine(FreeCountdown());
+        }
+        else freeTime = 0;
+        UpdateFreeText();
+    }
+
+    System.Collections.IEnumerator FreeCountdown()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(1f);
+            freeTime -= 1;
+            bool over = freeTime <= 0;
+            if (over)
+            {
+                Global.freeEnergyTime = 0;
+                SaveData.Instance.globalData.Save();
+                freeTime = 0;
+            }
+            UpdateFreeText();
+            if (over) yield break;
+        }
+    }
+
+    public void UpdateFreeText()
+    {
+        if (freeTimeText is null) return;
+        if (freeTime != 0)
+        {
+            freeTimeText.Value = LobbyAttrBar.FormatCountdown(freeTime);
+            return;
+        }
+        freeTimeText.Value = "Free";
+        freeTimeText.GameObject.Name = "Free";
+        freeTimeText.GetComponent<Language>()?.UpdateText(null);
+    }
+
+    public void OnClickedBuyBtn()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Big");
+        if (Pack.GetMoneyCount(PropID.PropID_Gems) < gemsCount)
+        {
+            UILayer.ShowTipsDialogLayer(GameHelper.GetLanguage("Gems_Tips_1") ?? "", null, null);
+            return;
+        }
+        AudioController.Instance.PlaySound("DropExp");
+        FlyToEnergyIcon();
+        Pack.SetMoneyCount(PropID.PropID_Gems, -gemsCount, false);
+        Pack.SetMoneyCount(PropID.PropID_Energy, energyCount, false);
+        Pack.Save();
+        // bought energy brings the deadline forward with it, or the bar would derive it away again
+        if (Global.recoveryEnergyTime != 0)
+        {
+            Global.recoveryEnergyTime = ToolHelper.GetTimeDifference(Global.recoveryEnergyTime, -RecoverySeconds(energyCount));
+            SaveData.Instance.globalData.Save();
+        }
+        NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateEnergy);
+        NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateGems);
+        Destroy(GameObject);
+    }
+
+    public void OnClickedFreeBtn()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Big");
+        if (Global.freeEnergyTimes <= 0)
+        {
+            UILayer.ShowTipsDialogLayer(GameHelper.GetLanguage("FreeEnergyTimesTips") ?? "", null, null);
+            return;
+        }
+        if (Game.Platform.Platform.IsRewardVideo() && freeTime == 0)
+            Game.Platform.Platform.ShowRewardVideo(NotificationEvent.Event_UpdateFreeEnergy, null, "Video_FreeEnergy");
+        Game.Platform.Platform.TrackEvent(FreeEnergyVideo, FreeEnergyTimes);
+    }
+
+    public void OnFreeRewardCallFunc(object? data)
+    {
+        AudioController.Instance.PlaySound("DropExp");
+        FlyToEnergyIcon();
+        Pack.SetMoneyCount(PropID.PropID_Energy, freeEnergyCount, false);
+        Pack.Save();
+        Global.freeEnergyTimes -= 1;
+        if (Global.freeEnergyTimes <= 0) Global.freeEnergyTimes = 0;
+        UpdateFreeTimes();
+        Global.recoveryEnergyTime = ToolHelper.GetTimeDifference(Global.recoveryEnergyTime, -RecoverySeconds(freeEnergyCount));
+        Global.freeEnergyTime = ToolHelper.GetTimeDifference(maxFreeTime);
+        SaveData.Instance.globalData.Save();
+        NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateEnergy);
+        Game.Platform.Platform.TrackEvent(FreeEnergyVideo, FreeEnergySuccessTimes);
+        Destroy(GameObject);
+    }
+
+    public void OnClickedClose()
+    {
+        AudioController.Instance.PlaySound("PopUI");
+        Destroy(GameObject);
+    }
+
+    /// <summary>Recovery time worth this much energy: one step per run's cost.</summary>
+    static int RecoverySeconds(int energy) => energy * Player_AddEnergy_Time_Base / Player_EveryOne_Use_Energy;
+
+    static void FlyToEnergyIcon()
+    {
+        var icon = GameObject.Find("EnergyIcon");
+        if (icon is not null) UILayer.ShowAddGoldLayer(PropID.PropID_Energy, icon.Transform.Position);
+    }
 }

@@ -1,4 +1,10 @@
 using Engine;
+using Engine.UI;
+using Game.Config;
+using Game.Foundation;
+using Game.Platform;
+using Game.Save;
+using static Game.Foundation.DefineData;
 
 namespace Game.Lobby;
 
@@ -6,6 +12,21 @@ namespace Game.Lobby;
 public sealed class LanguageItem : Component
 {
     public int language;
+    public Text? langyageText;
 
-    public void OnClickedItem() { }
+    public void UpdateSelect(Sprite? sprite, bool select)
+    {
+        if (GetComponent<Image>() is { } image) image.Sprite = sprite;
+        if (GetComponent<Button>() is { } button) button.Interactable = !select;
+    }
+
+    public void OnClickedItem()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Small");
+        var g = SaveData.Instance.globalData;
+        g.data.systemLanguage = language;
+        g.Save();
+        ConfigData.Instance.languageData.ReadData(FilePath.LanguageData_Config_File_Name, language);
+        NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateLanguage, language);
+    }
 }

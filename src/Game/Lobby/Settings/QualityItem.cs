@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Game.Lobby;
 
@@ -6,4 +7,6 @@ namespace Game.Lobby;
 public sealed class QualityItem : Component
 {
     public int qualityIndex;
+
+    public Toggle? Toggle => GetComponent<Toggle>();
 }

@@ -1,13 +1,106 @@
 using Engine;
+using Engine.UI;
+using Game.Config;
+using Game.Foundation;
+using Game.Platform;
+using Game.Rules;
+using Game.Save;
+using static Game.Foundation.DefineData;
 
 namespace Game.Lobby;
 
 /// <summary>The settings page: audio switch, graphics quality and language.</summary>
 public sealed class SettingLayer : Component
 {
-    public void OnClickedMusicBtn() { }
-    public void OnClickedSOundBtn() { }
-    public void OnClickedLanguageBtn() { }
-    public void OnClickedTextureBtn() { }
-    public void UpdateLanguage(object? data) { }
+    public string[] languages = { "English", "中文" };
+    public Text? languageText;
+    public Transform? qualityParent;
+    public Toggle? music;
+    public Toggle? sound;
+
+    static GlobalDataSD Global => SaveData.Instance.globalData.data;
+
+    protected override void OnEnable() =>
+        NotificationCenter.Instance.AddEventListener(NotificationEvent.Event_UpdateLanguage, UpdateLanguage);
+
+    protected override void Start()
+    {
+        InitMusic();
+        UpdateLanguage(Global.systemLanguage);
+        InitQuality();
+        UpdateQuality();
+    }
+
+    protected override void OnDestroy() =>
+        NotificationCenter.Instance.RemoveEventListener(NotificationEvent.Event_UpdateLanguage, UpdateLanguage);
+
+    public void InitMusic() => music?.SetIsOnWithoutNotify(Global.music);
+
+    public void InitSound() => sound?.SetIsOnWithoutNotify(Global.sound);
+
+    public void OnClickedMusicBtn()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Small");
+        Global.music = music?.IsOn ?? Global.music;
+        SaveData.Instance.globalData.Save();
+        AudioController.Instance.SetMusicMute(!Global.music);
+        AudioController.Instance.SetSoundMute(!Global.music);
+    }
+
+    public void OnClickedSOundBtn()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Small");
+        Global.sound = sound?.IsOn ?? Global.sound;
+        SaveData.Instance.globalData.Save();
+    }
+
+    public void OnClickedLanguageBtn()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Small");
+        UILayer.ShowLanguageLayer();
+    }
+
+    public void OnClickedTextureBtn() => UpdateQuality();
+
+    public void UpdateLanguage(object? data)
+    {
+        int language = data is int code ? code : Global.systemLanguage;
+        if (languageText is not null && languages.Length >= 2)
+            languageText.Value = languages[CDLanguageData.IsChinese(language) ? 1 : 0];
+    }
+
+    IEnumerable<QualityItem> Options()
+    {
+        if (qualityParent is null) yield break;
+        foreach (var child in qualityParent.Children)
+            if (child.GameObject.GetComponent<QualityItem>() is { } item) yield return item;
+    }
+
+    public void InitQuality()
+    {
+        var options = Options().ToList();
+        if (options.Count == 0) return;
+        int saved = Global.qualityIndex;
+        if (!options.Any(o => o.qualityIndex == saved))
+        {
+            // a level this page does not offer: take the nearest one offered
+            var nearest = options.MinBy(o => Math.Abs(o.qualityIndex - saved))!;
+            Log.Warning($"quality level {saved} is not offered; using {nearest.qualityIndex}");
+            saved = nearest.qualityIndex;
+        }
+        foreach (var o in options)
+            if (o.qualityIndex == saved) o.Toggle?.SetIsOnWithoutNotify(true);
+    }
+
+    public void UpdateQuality()
+    {
+        foreach (var o in Options())
+        {
+            if (o.Toggle is not { IsOn: true }) continue;
+            AudioController.Instance.PlaySound("Button_Click_Small");
+            QualitySettings.SetQualityLevel(o.qualityIndex);
+            Global.qualityIndex = o.qualityIndex;
+            SaveData.Instance.globalData.Save();
+        }
+    }
 }
