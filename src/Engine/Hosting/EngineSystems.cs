@@ -19,5 +19,8 @@ public static class EngineSystems
         // animation
 
         // tweening
+
+        // audio (after everything that sets volumes)
+        EngineLoop.AddSystem(new Audio.AudioSystem());
     }
 }
