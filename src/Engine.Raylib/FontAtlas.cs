@@ -80,6 +80,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         instance?.Unload();
         instance = new FontAtlas(latin, fallback);
         TextMetrics.Measurer = instance;
+        TextMetrics.CharactersNeeded = EnsureCharacters;
     }
 
     /// <summary>Makes sure these characters are in the atlas (rebuilt before the next draw when new ones appear).</summary>

@@ -12,9 +12,18 @@ public sealed class AudioSource : Component
     float volume = 1f;
     float pitch = 1f;
     bool mute;
-    bool paused;
-    int main;
-    readonly List<(int voice, float scale)> oneShots = new();
+    Voices state = new();
+    bool enabledOnce;
+
+    // what this source has sounding; a copy of the object starts with none of it
+    sealed class Voices : ICopyOnInstantiate
+    {
+        public int main;
+        public bool paused;
+        public readonly List<(int voice, float scale)> oneShots = new();
+
+        public object CopyForInstance() => new Voices();
+    }
 
     public AudioClip? Clip
     {
@@ -46,8 +55,8 @@ public sealed class AudioSource : Component
         set
         {
             pitch = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.05f, 4f);
-            if (main != 0) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(main, pitch));
-            foreach (var (v, _) in oneShots) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(v, pitch));
+            if (state.main != 0) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(state.main, pitch));
+            foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(v, pitch));
         }
     }
 
@@ -73,23 +82,23 @@ public sealed class AudioSource : Component
     {
         get
         {
-            if (paused) return false;
+            if (state.paused) return false;
             Prune();
-            return main != 0 || oneShots.Count > 0;
+            return state.main != 0 || state.oneShots.Count > 0;
         }
     }
 
     /// <summary>Seconds into the main clip.</summary>
-    public float Time => main != 0 ? AudioEngine.Position(main) : 0f;
+    public float Time => state.main != 0 ? AudioEngine.Position(state.main) : 0f;
 
     /// <summary>(Re)starts the main clip from its beginning.</summary>
     public void Play()
     {
         StopMain();
-        paused = false;
+        state.paused = false;
         ResumeOneShots();
         if (clip is null) return;
-        main = AudioEngine.Play(clip, Effective(1f), pitch, Loop);
+        state.main = AudioEngine.Play(clip, Effective(1f), pitch, Loop);
     }
 
     /// <summary>Plays a clip once over whatever is playing; it does not replace the main clip.</summary>
@@ -100,31 +109,31 @@ public sealed class AudioSource : Component
         float scale = Math.Clamp(float.IsFinite(volumeScale) ? volumeScale : 1f, 0f, 1f);
         int v = AudioEngine.Play(shot, Effective(scale), pitch, false);
         if (v == 0) return;
-        oneShots.Add((v, scale));
-        if (paused) AudioEngine.Guard(() => AudioEngine.Backend.Pause(v));
+        state.oneShots.Add((v, scale));
+        if (state.paused) AudioEngine.Guard(() => AudioEngine.Backend.Pause(v));
     }
 
     public void Pause()
     {
-        if (paused) return;
-        paused = true;
+        if (state.paused) return;
+        state.paused = true;
         ForEachVoice(v => AudioEngine.Backend.Pause(v));
     }
 
     public void UnPause()
     {
-        if (!paused) return;
-        paused = false;
+        if (!state.paused) return;
+        state.paused = false;
         ForEachVoice(v => AudioEngine.Backend.Resume(v));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {
-        paused = false;
+        state.paused = false;
         StopMain();
-        foreach (var (v, _) in oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Stop(v));
-        oneShots.Clear();
+        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Stop(v));
+        state.oneShots.Clear();
     }
 
     protected internal override void Awake() => AudioEngine.sources.Add(this);
@@ -138,7 +147,7 @@ public sealed class AudioSource : Component
     protected internal override void Start()
     {
         enabledOnce = true;
-        if (PlayOnAwake && clip is not null && main == 0) Play();
+        if (PlayOnAwake && clip is not null && state.main == 0) Play();
     }
 
     protected internal override void OnDisable() => Stop();
@@ -149,16 +158,14 @@ public sealed class AudioSource : Component
         AudioEngine.sources.Remove(this);
     }
 
-    bool enabledOnce;
-
     internal void PushVolume()
     {
-        if (main != 0)
+        if (state.main != 0)
         {
             float v = Effective(1f);
-            AudioEngine.Guard(() => AudioEngine.Backend.SetVolume(main, v));
+            AudioEngine.Guard(() => AudioEngine.Backend.SetVolume(state.main, v));
         }
-        foreach (var (voice, scale) in oneShots)
+        foreach (var (voice, scale) in state.oneShots)
         {
             float v = Effective(scale);
             AudioEngine.Guard(() => AudioEngine.Backend.SetVolume(voice, v));
@@ -169,26 +176,26 @@ public sealed class AudioSource : Component
 
     void StopMain()
     {
-        if (main == 0) return;
-        int v = main;
-        main = 0;
+        if (state.main == 0) return;
+        int v = state.main;
+        state.main = 0;
         AudioEngine.Guard(() => AudioEngine.Backend.Stop(v));
     }
 
     void ResumeOneShots()
     {
-        foreach (var (v, _) in oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Resume(v));
+        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Resume(v));
     }
 
     void ForEachVoice(Action<int> call)
     {
-        if (main != 0) AudioEngine.Guard(() => call(main));
-        foreach (var (v, _) in oneShots) AudioEngine.Guard(() => call(v));
+        if (state.main != 0) AudioEngine.Guard(() => call(state.main));
+        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => call(v));
     }
 
     void Prune()
     {
-        if (main != 0 && !AudioEngine.IsAlive(main)) main = 0;
-        oneShots.RemoveAll(s => !AudioEngine.IsAlive(s.voice));
+        if (state.main != 0 && !AudioEngine.IsAlive(state.main)) state.main = 0;
+        state.oneShots.RemoveAll(s => !AudioEngine.IsAlive(s.voice));
     }
 }

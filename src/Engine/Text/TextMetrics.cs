@@ -31,6 +31,18 @@ public static class TextMetrics
 
     public static float LineHeight(float fontSize) => Measurer.LineHeight(fontSize);
 
+    /// <summary>
+    /// Tells the window's font that these characters are coming (a whole language table, say), so
+    /// its atlas is rebuilt once now rather than piecemeal mid-game. Does nothing headless.
+    /// </summary>
+    public static void EnsureCharacters(string text)
+    {
+        if (!string.IsNullOrEmpty(text)) CharactersNeeded?.Invoke(text);
+    }
+
+    /// <summary>Set by the window backend's font.</summary>
+    public static Action<string>? CharactersNeeded { get; set; }
+
     /// <summary>Baseline below the top of a line of text.</summary>
     public static float Ascent(float fontSize) => Measurer is FontMeasurer f ? f.AscentEm * fontSize : fontSize * 0.95f;
 }

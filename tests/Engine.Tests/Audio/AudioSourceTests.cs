@@ -155,6 +155,21 @@ public class AudioSourceTests
         finally { Time.TimeScale = 1f; }
     }
 
+    [Fact]
+    public void A_copy_of_a_playing_object_does_not_own_the_original_voices()
+    {
+        var (host, audio, s) = Fresh();
+        s.Clip = Clip("Music_bgm", 5f);
+        s.Play();
+        s.PlayOneShot(Clip("PopUI", 5f));
+        var copy = EngineObject.Instantiate(s.GameObject).GetComponent<AudioSource>()!;
+        host.Step();
+        Assert.False(copy.IsPlaying);
+        copy.Stop();
+        Assert.Equal(2, audio.Voices.Count);
+        Assert.True(s.IsPlaying);
+    }
+
     [Theory]
     [InlineData(float.NaN, 0f)]
     [InlineData(-1f, 0f)]
