@@ -134,6 +134,8 @@ public sealed unsafe class FontAtlas : ITextMeasurer
 
     public float LineHeight(float fontSize) => measurer.LineHeight(fontSize);
 
+    public float Ascent(float fontSize) => measurer.Ascent(fontSize);
+
     void Want(string text)
     {
         for (int i = 0; i < text.Length; i++) WantOne(Codepoints.At(text, ref i));

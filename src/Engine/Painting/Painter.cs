@@ -55,69 +55,69 @@ public sealed class Painter
 
     // --- paths ---
 
-    public void Fill(Path path, Paint paint)
+    public void Fill(Shape shape, Paint paint)
     {
-        if (!Cover(path, 0f)) return;
+        if (!Cover(shape, 0f)) return;
         Composite(raster.Coverage, raster.X0, raster.Y0, raster.Width, raster.Height, paint, 1f);
     }
 
-    /// <summary>Outlines every contour of the path, centred on it, with round corners.</summary>
-    public void Stroke(Path path, float width, Paint paint)
+    /// <summary>Outlines every contour of the shape, centred on it, with round corners.</summary>
+    public void Stroke(Shape shape, float width, Paint paint)
     {
         if (width <= 0f) return;
-        Fill(StrokeShape(path, width, true), paint);
+        Fill(StrokeShape(shape, width, true), paint);
     }
 
     /// <summary>A soft copy of the shape beneath where it will be drawn: call it before filling.</summary>
-    public void Shadow(Path path, Shadow shadow) => Soft(path, shadow.OffsetX, shadow.OffsetY, shadow.Blur, shadow.Color, 1f);
+    public void Shadow(Shape shape, Shadow shadow) => Soft(shape, shadow.OffsetX, shadow.OffsetY, shadow.Blur, shadow.Color, 1f);
 
     /// <summary>A halo around the shape, strongest at its edge, fading out over <paramref name="radius"/> pixels.</summary>
-    public void Glow(Path path, float radius, Color color) => Soft(path, 0, 0, radius, color, 2f);
+    public void Glow(Shape shape, float radius, Color color) => Soft(shape, 0, 0, radius, color, 2f);
 
     // --- shortcuts for the everyday shapes ---
 
-    public void FillRect(float x, float y, float width, float height, Paint paint) => Fill(Painting.Path.Rect(x, y, width, height), paint);
+    public void FillRect(float x, float y, float width, float height, Paint paint) => Fill(Shape.Rect(x, y, width, height), paint);
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Paint paint)
-        => Fill(Painting.Path.RoundedRect(x, y, width, height, radius), paint);
+        => Fill(Shape.RoundedRect(x, y, width, height, radius), paint);
 
     /// <summary>An outline lying inside the rectangle, its corners following the fill's.</summary>
     public void StrokeRoundedRect(float x, float y, float width, float height, float radius, float lineWidth, Paint paint)
     {
-        var outer = Painting.Path.RoundedRect(x, y, width, height, radius);
-        var inner = Painting.Path.RoundedRect(x + lineWidth, y + lineWidth, width - 2 * lineWidth, height - 2 * lineWidth, MathF.Max(0, radius - lineWidth));
+        var outer = Shape.RoundedRect(x, y, width, height, radius);
+        var inner = Shape.RoundedRect(x + lineWidth, y + lineWidth, width - 2 * lineWidth, height - 2 * lineWidth, MathF.Max(0, radius - lineWidth));
         Fill(outer.Cut(inner), paint);
     }
 
-    public void FillCircle(float cx, float cy, float radius, Paint paint) => Fill(Painting.Path.Circle(cx, cy, radius), paint);
+    public void FillCircle(float cx, float cy, float radius, Paint paint) => Fill(Shape.Circle(cx, cy, radius), paint);
 
     /// <summary>A circle outline centred on the radius.</summary>
     public void StrokeCircle(float cx, float cy, float radius, float lineWidth, Paint paint)
-        => Fill(Painting.Path.Ring(cx, cy, radius + lineWidth / 2, radius - lineWidth / 2), paint);
+        => Fill(Shape.Ring(cx, cy, radius + lineWidth / 2, radius - lineWidth / 2), paint);
 
     public void Ring(float cx, float cy, float outerRadius, float innerRadius, Paint paint)
-        => Fill(Painting.Path.Ring(cx, cy, outerRadius, innerRadius), paint);
+        => Fill(Shape.Ring(cx, cy, outerRadius, innerRadius), paint);
 
     /// <summary>A straight line with round ends.</summary>
     public void Line(float x0, float y0, float x1, float y1, float width, Paint paint)
-        => Fill(Painting.Path.Capsule(new Vector2(x0, y0), new Vector2(x1, y1), width), paint);
+        => Fill(Shape.Capsule(new Vector2(x0, y0), new Vector2(x1, y1), width), paint);
 
     /// <summary>Connected lines through the points, round joints and ends.</summary>
     public void Polyline(ReadOnlySpan<Vector2> points, float width, Paint paint)
     {
         if (points.Length == 0 || width <= 0) return;
-        var shape = new Path();
-        if (points.Length == 1) shape.Add(Painting.Path.Circle(points[0].X, points[0].Y, width / 2));
-        for (int i = 0; i + 1 < points.Length; i++) shape.Add(Painting.Path.Capsule(points[i], points[i + 1], width));
-        Fill(shape, paint);
+        var outline = new Shape();
+        if (points.Length == 1) outline.Add(Shape.Circle(points[0].X, points[0].Y, width / 2));
+        for (int i = 0; i + 1 < points.Length; i++) outline.Add(Shape.Capsule(points[i], points[i + 1], width));
+        Fill(outline, paint);
     }
 
     public void FillStar(float cx, float cy, float outerRadius, float innerRadius, Paint paint, int points = 5, float rotationDegrees = 0)
-        => Fill(Painting.Path.Star(cx, cy, outerRadius, innerRadius, points, rotationDegrees), paint);
+        => Fill(Shape.Star(cx, cy, outerRadius, innerRadius, points, rotationDegrees), paint);
 
-    public void FillHeart(float cx, float cy, float size, Paint paint) => Fill(Painting.Path.Heart(cx, cy, size), paint);
+    public void FillHeart(float cx, float cy, float size, Paint paint) => Fill(Shape.Heart(cx, cy, size), paint);
 
-    public void FillShield(float cx, float cy, float width, float height, Paint paint) => Fill(Painting.Path.Shield(cx, cy, width, height), paint);
+    public void FillShield(float cx, float cy, float width, float height, Paint paint) => Fill(Shape.Shield(cx, cy, width, height), paint);
 
     /// <summary>
     /// A sword from <paramref name="tip"/> to <paramref name="pommel"/>: pointed blade with a
@@ -135,12 +135,12 @@ public sealed class Painter
         var guardAt = pommel - d * gripLength;
         var bladeBase = guardAt - d * bladeWidth * 0.2f;
         var shoulder = tip + d * bladeWidth * 1.2f;
-        var bladeShape = Painting.Path.Polygon(tip, shoulder + n * hw, bladeBase + n * hw, bladeBase - n * hw, shoulder - n * hw);
-        var edge = Painting.Path.Polygon(tip, shoulder + n * hw, bladeBase + n * hw, bladeBase);
+        var bladeShape = Shape.Polygon(tip, shoulder + n * hw, bladeBase + n * hw, bladeBase - n * hw, shoulder - n * hw);
+        var edge = Shape.Polygon(tip, shoulder + n * hw, bladeBase + n * hw, bladeBase);
         float guardHalf = bladeWidth * 1.5f, guardThick = bladeWidth * 0.55f;
-        var guard = Painting.Path.Capsule(guardAt + n * guardHalf, guardAt - n * guardHalf, guardThick);
-        var grip = Painting.Path.Capsule(guardAt, pommel - d * bladeWidth * 0.3f, bladeWidth * 0.55f);
-        var knob = Painting.Path.Circle(pommel.X, pommel.Y, bladeWidth * 0.5f);
+        var guard = Shape.Capsule(guardAt + n * guardHalf, guardAt - n * guardHalf, guardThick);
+        var grip = Shape.Capsule(guardAt, pommel - d * bladeWidth * 0.3f, bladeWidth * 0.55f);
+        var knob = Shape.Circle(pommel.X, pommel.Y, bladeWidth * 0.5f);
         float line = MathF.Max(1.5f, bladeWidth * 0.18f);
 
         foreach (var part in new[] { bladeShape, grip, guard, knob }) Stroke(part, line * 2, outline);
@@ -159,7 +159,7 @@ public sealed class Painter
         if (width <= 0 || height <= 0) return;
         var m = Matrix3x2.CreateScale(width / source.Width, height / source.Height) * Matrix3x2.CreateTranslation(x, y) * Transform;
         if (!Matrix3x2.Invert(m, out var inv)) return;
-        var (bx0, by0, bx1, by1) = Painting.Path.Rect(0, 0, source.Width, source.Height).Transformed(m).Bounds;
+        var (bx0, by0, bx1, by1) = Shape.Rect(0, 0, source.Width, source.Height).Transformed(m).Bounds;
         int x0 = Math.Max(0, (int)MathF.Floor(bx0)), y0 = Math.Max(0, (int)MathF.Floor(by0));
         int x1 = Math.Min(Width, (int)MathF.Ceiling(bx1)), y1 = Math.Min(Height, (int)MathF.Ceiling(by1));
         float alpha = Opacity * opacity;
@@ -223,18 +223,18 @@ public sealed class Painter
 
     // --- the machinery ---
 
-    /// <summary>Rasterises the transformed path into the coverage buffer over its bounds grown by <paramref name="margin"/>.</summary>
-    bool Cover(Path path, float margin, float dx = 0, float dy = 0)
+    /// <summary>Rasterises the transformed shape into the coverage buffer over its bounds grown by <paramref name="margin"/>.</summary>
+    bool Cover(Shape shape, float margin, float dx = 0, float dy = 0)
     {
-        path.Close();
-        if (path.Contours.Count == 0) return false;
+        shape.Close();
+        if (shape.Contours.Count == 0) return false;
         var m = Transform * Matrix3x2.CreateTranslation(dx, dy);
         bool identity = m.IsIdentity;
         float bx0 = float.MaxValue, by0 = float.MaxValue, bx1 = float.MinValue, by1 = float.MinValue;
-        var transformed = new Vector2[]?[path.Contours.Count];
-        for (int c = 0; c < path.Contours.Count; c++)
+        var transformed = new Vector2[]?[shape.Contours.Count];
+        for (int c = 0; c < shape.Contours.Count; c++)
         {
-            var src = path.Contours[c];
+            var src = shape.Contours[c];
             if (!AllFinite(src)) continue;
             var pts = identity ? src : new Vector2[src.Length];
             for (int i = 0; i < src.Length; i++)
@@ -266,12 +266,12 @@ public sealed class Painter
         return true;
     }
 
-    void Soft(Path path, float dx, float dy, float blur, Color color, float strength)
+    void Soft(Shape shape, float dx, float dy, float blur, Color color, float strength)
     {
         blur = MathF.Max(0f, blur);
         int r = BoxRadius(blur);
         float margin = r * 3 + 1;
-        if (!Cover(path, margin, dx, dy)) return;
+        if (!Cover(shape, margin, dx, dy)) return;
         int w = raster.Width, h = raster.Height, n = w * h;
         if (blurA.Length < n) { blurA = new float[n]; blurB = new float[n]; }
         Array.Copy(raster.Coverage, blurA, n);
@@ -396,12 +396,12 @@ public sealed class Painter
     }
 
     /// <summary>The outline of every contour as one fillable shape: a band per edge plus round joints.</summary>
-    internal static Path StrokeShape(Path path, float width, bool closed)
+    internal static Shape StrokeShape(Shape shape, float width, bool closed)
     {
-        path.Close();
-        var shape = new Path();
+        shape.Close();
+        var outline = new Shape();
         float r = width / 2f;
-        foreach (var pts in path.Contours)
+        foreach (var pts in shape.Contours)
         {
             int count = closed ? pts.Length : pts.Length - 1;
             for (int i = 0; i < count; i++)
@@ -412,7 +412,7 @@ public sealed class Painter
                 float len = d.Length();
                 if (len < 1e-5f) continue;
                 var n = new Vector2(-d.Y, d.X) / len * r;
-                shape.Add(Painting.Path.Polygon(a + n, b + n, b - n, a - n));
+                outline.Add(Shape.Polygon(a + n, b + n, b - n, a - n));
             }
             for (int i = 0; i < pts.Length; i++)
             {
@@ -429,12 +429,12 @@ public sealed class Painter
                     // gentle bend: a wedge closes the gap on the outside
                     var n0 = new Vector2(-d0.Y, d0.X) * r;
                     var n1 = new Vector2(-d1.Y, d1.X) * r;
-                    shape.Add(Painting.Path.Polygon(cur, cur + n0, cur + n1));
-                    shape.Add(Painting.Path.Polygon(cur, cur - n0, cur - n1));
+                    outline.Add(Shape.Polygon(cur, cur + n0, cur + n1));
+                    outline.Add(Shape.Polygon(cur, cur - n0, cur - n1));
                 }
-                else shape.Add(Painting.Path.Circle(cur.X, cur.Y, r));
+                else outline.Add(Shape.Circle(cur.X, cur.Y, r));
             }
         }
-        return shape;
+        return outline;
     }
 }

@@ -58,7 +58,7 @@ public static class SpriteFactory
         float border = radius + outlineWidth + margin + 2;
         return Register(path, size, size, p =>
         {
-            var body = Path.RoundedRect(margin, margin, size - 2 * margin, size - 2 * margin - (shadow ? margin * 0.5f : 0), radius);
+            var body = Shape.RoundedRect(margin, margin, size - 2 * margin, size - 2 * margin - (shadow ? margin * 0.5f : 0), radius);
             if (shadow) p.Shadow(body, new Shadow(0, margin * 0.5f, margin, new Color(0, 0, 0, 0.35f)));
             p.Fill(body, fill);
             if (outlineWidth > 0)

@@ -36,6 +36,8 @@ public sealed class FontMeasurer : ITextMeasurer
 
     public float LineHeight(float fontSize) => LineHeightEm * fontSize;
 
+    public float Ascent(float fontSize) => AscentEm * fontSize;
+
     public float AdvanceEm(int codepoint)
     {
         lock (gate)

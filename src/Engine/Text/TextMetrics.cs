@@ -44,5 +44,5 @@ public static class TextMetrics
     public static Action<string>? CharactersNeeded { get; set; }
 
     /// <summary>Baseline below the top of a line of text.</summary>
-    public static float Ascent(float fontSize) => Measurer is FontMeasurer f ? f.AscentEm * fontSize : fontSize * 0.95f;
+    public static float Ascent(float fontSize) => Measurer.Ascent(fontSize);
 }

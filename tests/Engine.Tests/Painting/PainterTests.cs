@@ -53,7 +53,7 @@ public class PainterTests
         Assert.Equal(1f, Alpha(b, 32, 10));
 
         var u = new Bitmap(64, 64);
-        var shape = Engine.Painting.Path.Rect(10, 10, 30, 30).Add(Engine.Painting.Path.Rect(20, 20, 30, 30));
+        var shape = Shape.Rect(10, 10, 30, 30).Add(Shape.Rect(20, 20, 30, 30));
         new Painter(u).Fill(shape, new Color(1, 1, 1, 0.5f));
         // one layer of half-alpha where the two squares overlap, not two
         Assert.Equal(0.5f, Alpha(u, 30, 30), 0.01f);
@@ -113,7 +113,7 @@ public class PainterTests
     {
         var b = new Bitmap(64, 64);
         var p = new Painter(b);
-        var box = Engine.Painting.Path.RoundedRect(16, 16, 32, 24, 6);
+        var box = Shape.RoundedRect(16, 16, 32, 24, 6);
         p.Shadow(box, new Shadow(0, 8, 6, Color.Black));
         p.Fill(box, Color.White);
         Assert.Equal(Color.White, b.GetPixel(32, 28));
@@ -133,7 +133,7 @@ public class PainterTests
         p.FillHeart(64, 64, 60, Color.Red);
         p.FillShield(64, 64, 70, 90, Color.Blue);
         p.Sword(new Vector2(100, 28), new Vector2(28, 100), 12, Color.Gray, Color.Yellow, Color.Black);
-        p.Stroke(Engine.Painting.Path.Star(64, 64, 40, 18), 3, Color.Black);
+        p.Stroke(Shape.Star(64, 64, 40, 18), 3, Color.Black);
         p.Polyline(new[] { new Vector2(10, 120), new Vector2(60, 110), new Vector2(118, 120) }, 4, Color.Green);
         for (int x = 0; x < 128; x++) Assert.Equal(0f, Alpha(b, x, 0)); // nothing spills to the top row
         Assert.True(Alpha(b, 64, 64) > 0.99f);
@@ -147,10 +147,10 @@ public class PainterTests
         var p = new Painter(b);
         p.FillCircle(8, 8, -3, Color.White);
         p.FillRoundedRect(2, 2, 0, 10, 4, Color.White);
-        p.Fill(Engine.Painting.Path.Polygon(new Vector2(float.NaN, 1), new Vector2(3, 3), new Vector2(1, 5)), Color.White);
-        p.Fill(Engine.Painting.Path.Rect(-1e7f, -1e7f, 2e7f, 10), Color.White);
+        p.Fill(Shape.Polygon(new Vector2(float.NaN, 1), new Vector2(3, 3), new Vector2(1, 5)), Color.White);
+        p.Fill(Shape.Rect(-1e7f, -1e7f, 2e7f, 10), Color.White);
         p.Line(4, 4, 4, 4, 0, Color.White);
-        p.Stroke(new Engine.Painting.Path(), 2, Color.White);
+        p.Stroke(new Shape(), 2, Color.White);
         Assert.Equal(0f, TotalAlpha(b));
     }
 

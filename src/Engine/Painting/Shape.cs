@@ -6,9 +6,9 @@ namespace Engine.Painting;
 /// A shape as closed contours in pixels (x right, y down). Build it with MoveTo/LineTo/curves,
 /// or take a ready one (rounded rectangle, circle, star, heart, shield...). Contours add up
 /// (overlaps are a union); <see cref="Cut"/> punches holes. Curves are flattened finely enough
-/// for painting at the path's own pixel size.
+/// for painting at the shape's own pixel size.
 /// </summary>
-public sealed class Path
+public sealed class Shape
 {
     const float Tolerance = 0.1f;
 
@@ -23,7 +23,7 @@ public sealed class Path
 
     public bool IsEmpty => contours.Count == 0 && (open is null || open.Count < 3);
 
-    public Path MoveTo(float x, float y)
+    public Shape MoveTo(float x, float y)
     {
         Close();
         open = new List<Vector2> { new(x, y) };
@@ -31,7 +31,7 @@ public sealed class Path
         return this;
     }
 
-    public Path LineTo(float x, float y)
+    public Shape LineTo(float x, float y)
     {
         if (open is null) return MoveTo(x, y);
         cursor = new(x, y);
@@ -39,7 +39,7 @@ public sealed class Path
         return this;
     }
 
-    public Path QuadTo(float cx, float cy, float x, float y)
+    public Shape QuadTo(float cx, float cy, float x, float y)
     {
         var p0 = cursor;
         var c = new Vector2(cx, cy);
@@ -54,7 +54,7 @@ public sealed class Path
         return this;
     }
 
-    public Path CubicTo(float c1x, float c1y, float c2x, float c2y, float x, float y)
+    public Shape CubicTo(float c1x, float c1y, float c2x, float c2y, float x, float y)
     {
         var p0 = cursor;
         var c1 = new Vector2(c1x, c1y);
@@ -74,7 +74,7 @@ public sealed class Path
     /// An arc of a circle, continuing the current contour (or starting one). Angles in degrees,
     /// 0 pointing right, increasing clockwise on screen.
     /// </summary>
-    public Path Arc(float cx, float cy, float radius, float startDegrees, float endDegrees)
+    public Shape Arc(float cx, float cy, float radius, float startDegrees, float endDegrees)
     {
         float a0 = startDegrees * MathF.PI / 180f, a1 = endDegrees * MathF.PI / 180f;
         int n = ArcSteps(radius, MathF.Abs(a1 - a0));
@@ -88,7 +88,7 @@ public sealed class Path
     }
 
     /// <summary>Ends the current contour; every contour is closed when filled anyway.</summary>
-    public Path Close()
+    public Shape Close()
     {
         if (open is { Count: >= 3 }) AddContour(open.ToArray(), false);
         open = null;
@@ -96,7 +96,7 @@ public sealed class Path
     }
 
     /// <summary>Adds another shape's contours (a union).</summary>
-    public Path Add(Path other)
+    public Shape Add(Shape other)
     {
         other.Close();
         Close();
@@ -105,7 +105,7 @@ public sealed class Path
     }
 
     /// <summary>Punches <paramref name="hole"/> out of this shape.</summary>
-    public Path Cut(Path hole)
+    public Shape Cut(Shape hole)
     {
         hole.Close();
         Close();
@@ -114,10 +114,10 @@ public sealed class Path
     }
 
     /// <summary>A copy moved, turned or scaled by <paramref name="m"/>.</summary>
-    public Path Transformed(Matrix3x2 m)
+    public Shape Transformed(Matrix3x2 m)
     {
         Close();
-        var p = new Path();
+        var p = new Shape();
         for (int i = 0; i < contours.Count; i++)
             p.AddContour(contours[i].Select(v => Vector2.Transform(v, m)).ToArray(), holes[i]);
         return p;
@@ -173,20 +173,20 @@ public sealed class Path
 
     // --- ready shapes ---
 
-    public static Path Rect(float x, float y, float width, float height)
-        => new Path().MoveTo(x, y).LineTo(x + width, y).LineTo(x + width, y + height).LineTo(x, y + height).Close();
+    public static Shape Rect(float x, float y, float width, float height)
+        => new Shape().MoveTo(x, y).LineTo(x + width, y).LineTo(x + width, y + height).LineTo(x, y + height).Close();
 
-    public static Path RoundedRect(float x, float y, float width, float height, float radius)
+    public static Shape RoundedRect(float x, float y, float width, float height, float radius)
         => RoundedRect(x, y, width, height, radius, radius, radius, radius);
 
     /// <summary>Each corner its own radius (top left, top right, bottom right, bottom left), clamped to fit.</summary>
-    public static Path RoundedRect(float x, float y, float width, float height, float topLeft, float topRight, float bottomRight, float bottomLeft)
+    public static Shape RoundedRect(float x, float y, float width, float height, float topLeft, float topRight, float bottomRight, float bottomLeft)
     {
-        if (width <= 0 || height <= 0) return new Path();
+        if (width <= 0 || height <= 0) return new Shape();
         float max = MathF.Min(width, height) / 2f;
         float tl = Math.Clamp(topLeft, 0, max), tr = Math.Clamp(topRight, 0, max);
         float br = Math.Clamp(bottomRight, 0, max), bl = Math.Clamp(bottomLeft, 0, max);
-        var p = new Path();
+        var p = new Shape();
         p.MoveTo(x + tl, y);
         p.LineTo(x + width - tr, y);
         if (tr > 0) p.Arc(x + width - tr, y + tr, tr, -90, 0);
@@ -199,16 +199,16 @@ public sealed class Path
         return p.Close();
     }
 
-    public static Path Circle(float cx, float cy, float radius) => Ellipse(cx, cy, radius, radius);
+    public static Shape Circle(float cx, float cy, float radius) => Ellipse(cx, cy, radius, radius);
 
-    public static Path Ellipse(float cx, float cy, float rx, float ry)
+    public static Shape Ellipse(float cx, float cy, float rx, float ry)
     {
-        if (rx <= 0 || ry <= 0) return new Path();
+        if (rx <= 0 || ry <= 0) return new Shape();
         int n = ArcSteps(MathF.Max(rx, ry), 2 * MathF.PI);
         float k = Midway(2 * MathF.PI / n);
         rx *= k;
         ry *= k;
-        var p = new Path();
+        var p = new Shape();
         for (int i = 0; i < n; i++)
         {
             float a = 2 * MathF.PI * i / n;
@@ -218,25 +218,25 @@ public sealed class Path
     }
 
     /// <summary>A circle with a round hole: the band between the two radii.</summary>
-    public static Path Ring(float cx, float cy, float outerRadius, float innerRadius)
+    public static Shape Ring(float cx, float cy, float outerRadius, float innerRadius)
     {
         var p = Circle(cx, cy, outerRadius);
         if (innerRadius > 0 && innerRadius < outerRadius) p.Cut(Circle(cx, cy, innerRadius));
         return p;
     }
 
-    public static Path Polygon(params Vector2[] points)
+    public static Shape Polygon(params Vector2[] points)
     {
-        var p = new Path();
+        var p = new Shape();
         foreach (var v in points) p.LineTo(v.X, v.Y);
         return p.Close();
     }
 
     /// <summary>A regular polygon with a corner straight up when <paramref name="rotationDegrees"/> is 0.</summary>
-    public static Path RegularPolygon(float cx, float cy, float radius, int sides, float rotationDegrees = 0)
+    public static Shape RegularPolygon(float cx, float cy, float radius, int sides, float rotationDegrees = 0)
     {
         sides = Math.Max(3, sides);
-        var p = new Path();
+        var p = new Shape();
         for (int i = 0; i < sides; i++)
         {
             float a = (rotationDegrees - 90 + 360f * i / sides) * MathF.PI / 180f;
@@ -246,10 +246,10 @@ public sealed class Path
     }
 
     /// <summary>A star with one point straight up when <paramref name="rotationDegrees"/> is 0.</summary>
-    public static Path Star(float cx, float cy, float outerRadius, float innerRadius, int points = 5, float rotationDegrees = 0)
+    public static Shape Star(float cx, float cy, float outerRadius, float innerRadius, int points = 5, float rotationDegrees = 0)
     {
         points = Math.Max(2, points);
-        var p = new Path();
+        var p = new Shape();
         for (int i = 0; i < points * 2; i++)
         {
             float r = i % 2 == 0 ? outerRadius : innerRadius;
@@ -260,11 +260,11 @@ public sealed class Path
     }
 
     /// <summary>A heart filling a box of <paramref name="size"/> centred on (cx, cy).</summary>
-    public static Path Heart(float cx, float cy, float size)
+    public static Shape Heart(float cx, float cy, float size)
     {
         float s = size / 2f;
         float top = cy - s * 0.55f;
-        var p = new Path().MoveTo(cx, cy + s);
+        var p = new Shape().MoveTo(cx, cy + s);
         p.CubicTo(cx - s * 0.35f, cy + s * 0.62f, cx - s, cy + s * 0.2f, cx - s, top + s * 0.05f);
         p.CubicTo(cx - s, cy - s * 1.05f, cx - s * 0.12f, cy - s * 1.05f, cx, top + s * 0.05f);
         p.CubicTo(cx + s * 0.12f, cy - s * 1.05f, cx + s, cy - s * 1.05f, cx + s, top + s * 0.05f);
@@ -273,11 +273,11 @@ public sealed class Path
     }
 
     /// <summary>A heater shield: flat top with rounded shoulders, sides curving to a point at the bottom.</summary>
-    public static Path Shield(float cx, float cy, float width, float height)
+    public static Shape Shield(float cx, float cy, float width, float height)
     {
         float hw = width / 2f, top = cy - height / 2f, bottom = cy + height / 2f;
         float shoulder = MathF.Min(hw, height) * 0.18f;
-        var p = new Path().MoveTo(cx - hw + shoulder, top);
+        var p = new Shape().MoveTo(cx - hw + shoulder, top);
         p.QuadTo(cx, top + shoulder * 0.9f, cx + hw - shoulder, top);
         p.QuadTo(cx + hw, top, cx + hw, top + shoulder);
         p.LineTo(cx + hw, cy - height * 0.05f);
@@ -289,12 +289,12 @@ public sealed class Path
     }
 
     /// <summary>A thick line from a to b with round ends, as a fillable shape.</summary>
-    public static Path Capsule(Vector2 a, Vector2 b, float width)
+    public static Shape Capsule(Vector2 a, Vector2 b, float width)
     {
         float r = width / 2f;
         var d = b - a;
         if (d.LengthSquared() < 1e-8f) return Circle(a.X, a.Y, r);
         float deg = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-        return new Path().Arc(b.X, b.Y, r, deg - 90, deg + 90).Arc(a.X, a.Y, r, deg + 90, deg + 270).Close();
+        return new Shape().Arc(b.X, b.Y, r, deg - 90, deg + 90).Arc(a.X, a.Y, r, deg + 90, deg + 270).Close();
     }
 }
