@@ -16,8 +16,12 @@ public sealed class RaylibHost
 
     public RaylibHost(RaylibHostOptions options) => this.options = options;
 
-    /// <summary>Runs until the window closes or the game quits; <paramref name="onOpen"/> runs once the window exists. Returns the exit code.</summary>
-    public int Run(Action onOpen)
+    /// <summary>
+    /// Runs until the window closes or the game quits; <paramref name="onOpen"/> runs once the window
+    /// exists, <paramref name="onClose"/> while it still does (graphics and audio are released there).
+    /// Returns the exit code.
+    /// </summary>
+    public int Run(Action onOpen, Action? onClose = null)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         // the screenshot runs on a virtual screen where a hidden window would skip presenting
@@ -62,6 +66,8 @@ public sealed class RaylibHost
             }
         }
 
+        try { onClose?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "shut-down"); }
         renderer.Unload();
         EngineLoop.Render = null;
         Raylib.CloseWindow();

@@ -57,6 +57,30 @@ public sealed class GalleryScene : Scene
         BuildPager(root);
         BuildFade(root);
         BuildWorldLabel();
+        BuildShapes();
+    }
+
+    // a row of lit shapes along the bottom edge, one of them flashing like a hit monster
+    static void BuildShapes()
+    {
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>();
+        sun.Transform.Rotation = Mathf.Euler(40f, -35f, 0f);
+        const float y = -5.05f, z = 10f;
+        Solid("Box", Primitives.Box(new Vector3(0.5f, 0.5f, 0.5f)), new Color(0.95f, 0.55f, 0.2f), new Vector3(-2.7f, y, z))
+            .AddComponent<MeshesScene.Spinner>().Axis = new Vector3(0.4f, 1f, 0f);
+        Solid("Sphere", Primitives.Sphere(0.3f), Sky, new Vector3(-1.85f, y, z));
+        Solid("Cone", Primitives.Cone(0.3f, 0.6f), Berry, new Vector3(-1.0f, y - 0.1f, z));
+        var hit = Solid("Flashing", Primitives.Sphere(0.34f, 20, 14), new Color(0.55f, 0.35f, 0.3f), new Vector3(-0.05f, y, z));
+        hit.GetComponent<MeshRenderer>()!.Materials.Add(Material.Rim());
+        hit.AddComponent<MeshesScene.Flasher>();
+    }
+
+    static GameObject Solid(string name, Mesh mesh, Color color, Vector3 at)
+    {
+        var go = MeshRenderer.Create(name, mesh, Material.Lit(color));
+        go.Transform.Position = at;
+        return go;
     }
 
     void BuildImages(Transform root)

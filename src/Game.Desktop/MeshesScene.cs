@@ -112,7 +112,7 @@ public sealed class MeshesScene : Scene
         return go;
     }
 
-    sealed class Spinner : Component
+    internal sealed class Spinner : Component
     {
         public Vector3 Axis = Vector3.UnitY;
         protected override void Update() => Transform.Rotate(Axis * 90f * Time.DeltaTime);
@@ -129,7 +129,7 @@ public sealed class MeshesScene : Scene
     }
 
     /// <summary>Strikes the rim pass every second, lit for a fifth of it, like a monster being hit.</summary>
-    sealed class Flasher : Component
+    internal sealed class Flasher : Component
     {
         protected override void Update()
         {

@@ -47,9 +47,14 @@ public static class Program
         });
         int code = host.Run(() =>
         {
-            FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
+            FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "fonts"));
+            AudioRaylib.Install();
             UiRendererRaylib.Install();
             SceneManager.LoadImmediately(scene);
+        }, () =>
+        {
+            AudioRaylib.Shutdown();
+            FontAtlas.Shutdown();
         });
         Log.CloseFile();
         return code;

@@ -19,5 +19,8 @@ public static class EngineSystems
         EngineLoop.AddSystem(Animation.AnimatorSystem.Instance);
 
         EngineLoop.AddSystem(Tweening.TweenManager.Instance);
+
+        // audio (after everything that sets volumes)
+        EngineLoop.AddSystem(new Audio.AudioSystem());
     }
 }

@@ -8,4 +8,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance between baselines at a font size in pixels.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Baseline below the top of a line, in pixels.</summary>
+    float Ascent(float fontSize) => LineHeight(fontSize) * 0.8f;
 }

@@ -3,8 +3,21 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-public class TextTests
+public class TextTests : IDisposable
 {
+    // layout is checked against fixed proportions, not against whichever font ships
+    sealed class FixedMetrics : ITextMeasurer
+    {
+        public float Advance(int cp, float size) => cp >= 0x2E80 ? size : cp == ' ' ? size * 0.3f : size * 0.56f;
+        public float LineHeight(float size) => size * 1.2f;
+    }
+
+    readonly ITextMeasurer previous = TextMetrics.Measurer;
+
+    public TextTests() => TextMetrics.Measurer = new FixedMetrics();
+
+    public void Dispose() => TextMetrics.Measurer = previous;
+
     // markup -> spans as "text|#RRGGBBAA" (no colour: just the text)
     [Theory]
     [InlineData("(<#00FF00>+5%</color>)", "(", "+5%|#00FF00FF", ")")]
@@ -53,7 +66,7 @@ public class TextTests
     [Fact]
     public void WrappingBreaksBetweenWordsAndAnywhereInChinese()
     {
-        // approximate metrics: a Latin letter is 0.56 em, a space 0.3, a Chinese character 1 em
+        // fixed metrics: a Latin letter is 0.56 em, a space 0.3, a Chinese character 1 em
         var t = Label("alpha beta gamma", 70, 200); // "alpha" is 56 wide at size 20, "alpha beta" would be 106
         Assert.Equal(new[] { "alpha", "beta", "gamma" }, Lines(t.Layout()));
         t.Value = "设置设置设置";

@@ -1,0 +1,201 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays clips from an object: one main clip (<see cref="Play"/>, optionally looping) plus any
+/// number of overlapping one-shots. Volume, pitch and mute apply at once to everything it is
+/// playing, so tweening the volume fades it smoothly. Sound runs on real time: pausing the game
+/// does not pause it. Disabling or destroying the object stops it.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    AudioClip? clip;
+    float volume = 1f;
+    float pitch = 1f;
+    bool mute;
+    Voices state = new();
+    bool enabledOnce;
+
+    // what this source has sounding; a copy of the object starts with none of it
+    sealed class Voices : ICopyOnInstantiate
+    {
+        public int main;
+        public bool paused;
+        public readonly List<(int voice, float scale)> oneShots = new();
+
+        public object CopyForInstance() => new Voices();
+    }
+
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value)) return;
+            // a new clip replaces the one playing
+            StopMain();
+            clip = value;
+        }
+    }
+
+    /// <summary>0..1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+            PushVolume();
+        }
+    }
+
+    /// <summary>Playback speed (1 normal, 2 an octave up); clamped to 0.05..4.</summary>
+    public float Pitch
+    {
+        get => pitch;
+        set
+        {
+            pitch = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.05f, 4f);
+            if (state.main != 0) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(state.main, pitch));
+            foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(v, pitch));
+        }
+    }
+
+    /// <summary>Takes effect on the next <see cref="Play"/>.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>Silences the source without stopping it.</summary>
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            PushVolume();
+        }
+    }
+
+    /// <summary>Plays <see cref="Clip"/> when the source starts and each time it is enabled again.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>True while the main clip or a one-shot is sounding (not while paused).</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (state.paused) return false;
+            Prune();
+            return state.main != 0 || state.oneShots.Count > 0;
+        }
+    }
+
+    /// <summary>Seconds into the main clip.</summary>
+    public float Time => state.main != 0 ? AudioEngine.Position(state.main) : 0f;
+
+    /// <summary>(Re)starts the main clip from its beginning.</summary>
+    public void Play()
+    {
+        StopMain();
+        state.paused = false;
+        ResumeOneShots();
+        if (clip is null) return;
+        state.main = AudioEngine.Play(clip, Effective(1f), pitch, Loop);
+    }
+
+    /// <summary>Plays a clip once over whatever is playing; it does not replace the main clip.</summary>
+    public void PlayOneShot(AudioClip? shot, float volumeScale = 1f)
+    {
+        if (shot is null) return;
+        Prune();
+        float scale = Math.Clamp(float.IsFinite(volumeScale) ? volumeScale : 1f, 0f, 1f);
+        int v = AudioEngine.Play(shot, Effective(scale), pitch, false);
+        if (v == 0) return;
+        state.oneShots.Add((v, scale));
+        if (state.paused) AudioEngine.Guard(() => AudioEngine.Backend.Pause(v));
+    }
+
+    public void Pause()
+    {
+        if (state.paused) return;
+        state.paused = true;
+        ForEachVoice(v => AudioEngine.Backend.Pause(v));
+    }
+
+    public void UnPause()
+    {
+        if (!state.paused) return;
+        state.paused = false;
+        ForEachVoice(v => AudioEngine.Backend.Resume(v));
+    }
+
+    /// <summary>Stops the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        state.paused = false;
+        StopMain();
+        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Stop(v));
+        state.oneShots.Clear();
+    }
+
+    protected internal override void Awake() => AudioEngine.sources.Add(this);
+
+    protected internal override void OnEnable()
+    {
+        AudioEngine.sources.Add(this);
+        if (enabledOnce && PlayOnAwake && clip is not null) Play();
+    }
+
+    protected internal override void Start()
+    {
+        enabledOnce = true;
+        if (PlayOnAwake && clip is not null && state.main == 0) Play();
+    }
+
+    protected internal override void OnDisable() => Stop();
+
+    protected internal override void OnDestroy()
+    {
+        Stop();
+        AudioEngine.sources.Remove(this);
+    }
+
+    internal void PushVolume()
+    {
+        if (state.main != 0)
+        {
+            float v = Effective(1f);
+            AudioEngine.Guard(() => AudioEngine.Backend.SetVolume(state.main, v));
+        }
+        foreach (var (voice, scale) in state.oneShots)
+        {
+            float v = Effective(scale);
+            AudioEngine.Guard(() => AudioEngine.Backend.SetVolume(voice, v));
+        }
+    }
+
+    float Effective(float scale) => mute ? 0f : volume * scale * AudioEngine.MasterVolume;
+
+    void StopMain()
+    {
+        if (state.main == 0) return;
+        int v = state.main;
+        state.main = 0;
+        AudioEngine.Guard(() => AudioEngine.Backend.Stop(v));
+    }
+
+    void ResumeOneShots()
+    {
+        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Resume(v));
+    }
+
+    void ForEachVoice(Action<int> call)
+    {
+        if (state.main != 0) AudioEngine.Guard(() => call(state.main));
+        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => call(v));
+    }
+
+    void Prune()
+    {
+        if (state.main != 0 && !AudioEngine.IsAlive(state.main)) state.main = 0;
+        state.oneShots.RemoveAll(s => !AudioEngine.IsAlive(s.voice));
+    }
+}

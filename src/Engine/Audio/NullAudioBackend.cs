@@ -1,0 +1,101 @@
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays nothing but keeps track of what would be heard: every voice with its clip, volume,
+/// pitch and loop flag, advancing in real time and ending when a clip runs out. The default
+/// backend, and the one tests look at.
+/// </summary>
+public sealed class NullAudioBackend : IAudioBackend
+{
+    public sealed class Voice
+    {
+        public int Id { get; init; }
+        public required AudioClip Clip { get; init; }
+        public string ClipName => Clip.Name;
+        public float Volume { get; internal set; }
+        public float Pitch { get; internal set; }
+        public bool Loop { get; init; }
+        public bool Paused { get; internal set; }
+        public float Position { get; internal set; }
+        public bool Alive { get; internal set; } = true;
+    }
+
+    readonly List<Voice> live = new();
+    readonly List<Voice> history = new();
+    int nextId = 1;
+
+    /// <summary>Voices still alive (playing or paused).</summary>
+    public IReadOnlyList<Voice> Voices => live;
+
+    /// <summary>Every voice started since the last <see cref="Clear"/>, in order.</summary>
+    public IReadOnlyList<Voice> History => history;
+
+    /// <summary>Names of the clips audible now (alive, not paused, volume above zero).</summary>
+    public IEnumerable<string> Audible => live.Where(v => !v.Paused && v.Volume > 0f).Select(v => v.ClipName);
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var v = new Voice { Id = nextId++, Clip = clip, Volume = volume, Pitch = pitch, Loop = loop };
+        live.Add(v);
+        history.Add(v);
+        return v.Id;
+    }
+
+    public void Stop(int voice)
+    {
+        var v = Find(voice);
+        if (v is null) return;
+        v.Alive = false;
+        live.Remove(v);
+    }
+
+    public void Pause(int voice) { if (Find(voice) is { } v) v.Paused = true; }
+
+    public void Resume(int voice) { if (Find(voice) is { } v) v.Paused = false; }
+
+    public void SetVolume(int voice, float volume) { if (Find(voice) is { } v) v.Volume = volume; }
+
+    public void SetPitch(int voice, float pitch) { if (Find(voice) is { } v) v.Pitch = pitch; }
+
+    public bool IsAlive(int voice) => Find(voice) is not null;
+
+    public float Position(int voice) => Find(voice)?.Position ?? 0f;
+
+    public void Update(float deltaSeconds)
+    {
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            var v = live[i];
+            if (v.Paused) continue;
+            float length = v.Clip.Length;
+            v.Position += deltaSeconds * MathF.Abs(v.Pitch);
+            if (v.Position < length) continue;
+            if (v.Loop && length > 0f) v.Position %= length;
+            else
+            {
+                v.Position = length;
+                v.Alive = false;
+                live.RemoveAt(i);
+            }
+        }
+    }
+
+    public void StopAll()
+    {
+        foreach (var v in live) v.Alive = false;
+        live.Clear();
+    }
+
+    /// <summary>Forgets every voice, live and past.</summary>
+    public void Clear()
+    {
+        StopAll();
+        history.Clear();
+    }
+
+    Voice? Find(int id)
+    {
+        foreach (var v in live) if (v.Id == id) return v;
+        return null;
+    }
+}
