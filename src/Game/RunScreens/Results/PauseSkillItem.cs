@@ -1,0 +1,11 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.RunScreens;
+
+/// <summary>One learned-skill icon on the pause dialog.</summary>
+public sealed class PauseSkillItem : Component
+{
+    public Image? icon;
+    public int skillIndex;
+}
