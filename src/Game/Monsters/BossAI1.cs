@@ -8,9 +8,37 @@ public sealed class BossAI1 : MonsterAI
 {
     public float moveSpeed = 1;
 
-    public IEnumerator StartGame() { yield break; }
+    protected override void Start()
+    {
+        InitNavigationAgent();
+        StartCoroutine(StartGame());
+    }
 
-    public void IdleWait() { }
+    public IEnumerator StartGame()
+    {
+        yield return new WaitForSeconds(deleyStartTime);
+        IdleMove();
+    }
 
-    public void IdleMove() { }
+    /// <summary>Stands still; left for animation events to call.</summary>
+    public void IdleWait()
+    {
+        if (navigationAgent != null) navigationAgent.IsStopped = true;
+    }
+
+    public void IdleMove()
+    {
+        if (navigationAgent == null) return;
+        navigationAgent.IsStopped = false;
+        targetPosition = GetRandomPositionInNavigation();
+        navigationAgent.Speed = moveSpeed;
+    }
+
+    protected override void Update()
+    {
+        var agent = navigationAgent;
+        if (agent == null || !agent.IsActiveAndEnabled) return;
+        if (!agent.PathPending && agent.RemainingDistance <= agent.StoppingDistance) IdleMove();
+        agent.SetDestination(targetPosition);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Navigation;
 
 namespace Game.Monsters;
@@ -11,8 +12,23 @@ public class MonsterAI : Component
     public float moveRange = 3;
     public Vector3 targetPosition = Vector3.Zero;
     public NavMeshAgent? navigationAgent;
+    public Animator? animator;
 
-    public void InitNavigationAgent() { }
+    public void InitNavigationAgent()
+    {
+        navigationAgent = GetComponent<NavMeshAgent>() ?? GameObject.AddComponent<NavMeshAgent>();
+        navigationAgent.AgentTypeId = 0;
+        navigationAgent.AreaMask = 1;
+        navigationAgent.StoppingDistance = 0.1f;
+        animator ??= GetComponentInChildren<Animator>(true);
+    }
 
-    public Vector3 GetRandomPositionInNavigation() => Vector3.Zero;
+    /// <summary>A walkable point near a random spot within <see cref="moveRange"/>; the zero vector when there is none.</summary>
+    public Vector3 GetRandomPositionInNavigation()
+    {
+        var here = Transform.Position;
+        var o = Rand.InsideUnitCircle() * moveRange;
+        var p = new Vector3(here.X + o.X, here.Y, here.Z + o.Y);
+        return NavMesh.SamplePosition(p, out var hit, moveRange, new NavMeshQueryFilter(0, 1)) ? hit.Position : Vector3.Zero;
+    }
 }

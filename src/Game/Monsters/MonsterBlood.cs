@@ -8,7 +8,25 @@ public sealed class MonsterBlood : Component
     public Transform? blood;
     public TextMesh? bloodText;
 
-    public void SetBlood(int value, int max) { }
+    static readonly System.Numerics.Quaternion facing = Mathf.Euler(60f, 0f, 0f);
+
+    public void SetBlood(int value, int max)
+    {
+        if (blood != null)
+        {
+            float fill = max > 0 ? (float)value / max : 0f;
+            if (!(fill > 0f)) fill = 0f;
+            blood.LocalScale = blood.LocalScale with { X = fill };
+        }
+        if (bloodText != null) bloodText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     public void ShowBlood(bool show) => GameObject.SetActive(show);
+
+    // after the monster has turned this frame, so the bar never wobbles with its heading
+    protected override void LateUpdate()
+    {
+        var bar = blood != null ? blood.Parent : null;
+        if (bar != null) bar.Rotation = facing;
+    }
 }

@@ -7,9 +7,35 @@ namespace Game.Monsters;
 /// <summary>The map's spawner of monster shots; the shots are its children and go with the map.</summary>
 public sealed class MonsterBulletController : Component
 {
-    public void CreateBullet(MonsterBulletOrbit orbit, GameObject? template, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue) { }
+    public void CreateBullet(MonsterBulletOrbit orbit, GameObject? template, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue)
+    {
+        switch (orbit)
+        {
+            case MonsterBulletOrbit.Orbit_Curve: CreateBulletCurve(template, pos, targetpos, moveSpeed, attackvalue); break;
+            case MonsterBulletOrbit.Orbit_Line: CreateBulletLine(template, pos, targetpos, moveSpeed, attackvalue); break;
+        }
+    }
 
-    public void CreateBulletCurve(GameObject? template, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue) { }
+    public void CreateBulletCurve(GameObject? template, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue) =>
+        Spawn(template)?.FireCurve(pos, targetpos, moveSpeed, attackvalue);
 
-    public void CreateBulletLine(GameObject? template, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue) { }
+    public void CreateBulletLine(GameObject? template, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue) =>
+        Spawn(template)?.FireLine(pos, targetpos, moveSpeed, attackvalue);
+
+    MonsterBullet? Spawn(GameObject? template)
+    {
+        if (template == null)
+        {
+            Log.Warning("monster shot without a template; nothing fired");
+            return null;
+        }
+        var go = Instantiate(template, Transform);
+        var bullet = go.GetComponent<MonsterBullet>();
+        if (bullet == null)
+        {
+            Log.Error($"monster shot template \"{template.Name}\" has no MonsterBullet");
+            Destroy(go);
+        }
+        return bullet;
+    }
 }

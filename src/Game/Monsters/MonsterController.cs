@@ -5,7 +5,7 @@ namespace Game.Monsters;
 
 /// <summary>
 /// The map's monster parent: sets its monsters up, finds the nearest living one for the lock-on
-/// and hurts every monster in a circle.
+/// and hurts every monster in a circle. It searches its children on every call; rooms are small.
 /// </summary>
 public sealed class MonsterController : Component
 {
@@ -14,15 +14,56 @@ public sealed class MonsterController : Component
 
     public void SetCheckMonsterCall(CheckMonsterCall? call) => checkMonsterCall = call;
 
-    public void SetTarget(Transform? target) { }
+    /// <summary>Initialises every monster below, asleep ones too; monsters already set up ignore it.</summary>
+    public void SetTarget(Transform? target)
+    {
+        foreach (var m in GetComponentsInChildren<Monster>(true))
+            m.Init(checkMonsterCall, target, monsterBulletController);
+    }
 
+    /// <summary>Any child at all counts, even an emptied wave group.</summary>
     public bool IsHaveMonster() => Transform.ChildCount > 0;
 
-    public Monster? GetMonster(Transform? target) => null;
+    /// <summary>The living monster nearest to <paramref name="target"/>; the first listed wins a tie. Moves the marker to it.</summary>
+    public Monster? GetMonster(Transform? target)
+    {
+        if (target == null) return null;
+        var from = target.Position;
+        Monster? best = null;
+        float bestDistance = 0f;
+        foreach (var m in GetComponentsInChildren<Monster>())
+        {
+            if (m.isDie) continue;
+            float d = Vector3.Distance(from, m.Transform.Position);
+            if (best is null || d < bestDistance)
+            {
+                best = m;
+                bestDistance = d;
+            }
+        }
+        if (best is not null) UpdateLockTarget(best);
+        return best;
+    }
 
-    public void UpdateLockTarget(Monster? target) { }
+    public void UpdateLockTarget(Monster? target)
+    {
+        foreach (var m in GetComponentsInChildren<Monster>(true))
+            m.ShowLocktarget(m == target);
+    }
 
-    public List<Monster> GetRangeMonster(Vector3 pos, float radius) => new();
+    /// <summary>Every active monster within <paramref name="radius"/> (inclusive), dying ones too, in child order.</summary>
+    public List<Monster> GetRangeMonster(Vector3 pos, float radius)
+    {
+        var list = new List<Monster>();
+        foreach (var m in GetComponentsInChildren<Monster>())
+            if (Vector3.Distance(pos, m.Transform.Position) <= radius) list.Add(m);
+        return list;
+    }
 
-    public List<Monster> ChangMonsterBlood(Vector3 pos, float radius, int blood) => new();
+    public List<Monster> ChangMonsterBlood(Vector3 pos, float radius, int blood)
+    {
+        var list = GetRangeMonster(pos, radius);
+        foreach (var m in list) m.SetBlood(blood);
+        return list;
+    }
 }
