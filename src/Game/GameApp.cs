@@ -9,7 +9,6 @@ public static class GameApp
 
     public static void Boot()
     {
-        SceneManager.Register(FirstScene, () => new Foundation.PlaceholderTitleScene());
         Content.Platform.ContentPlatform.Register();
         Content.Skills.ContentSkills.Register();
     }
