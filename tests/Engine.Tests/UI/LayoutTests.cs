@@ -26,14 +26,14 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AnchorsAndPivotGiveTheRectAtTheReferenceSizeAndAtDoubleSize(float[] spec, float[] expected)
+    public void AnchorsAndPivotGiveTheRectAtTheReferenceSizeAndAtDoubleSize(float[] layout, float[] expected)
     {
         // the same element on both screens: same canvas rect, screen rect scaled by the screen
         foreach (var (w, h, s) in new[] { (720, 1280, 1f), (1440, 2560, 2f) })
         {
             var host = new HeadlessHost(screenWidth: w, screenHeight: h);
             var canvas = UiFixture.Canvas();
-            var rt = Build(spec, canvas.Transform);
+            var rt = Build(layout, canvas.Transform);
             host.Step();
             var r = rt.WorldRect;
             // canvas space has its origin at the bottom left; the expected values are from the centre
