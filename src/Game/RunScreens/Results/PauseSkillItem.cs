@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 
@@ -8,4 +9,6 @@ public sealed class PauseSkillItem : Component
 {
     public Image? icon;
     public int skillIndex;
+
+    protected override void Start() => RewardItem.Apply(icon, "Skill/" + skillIndex.ToString(CultureInfo.InvariantCulture));
 }

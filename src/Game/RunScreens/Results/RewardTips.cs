@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using static Game.Foundation.DefineData;
@@ -10,7 +11,21 @@ public sealed class RewardTips : Component
     public Image? TipsIcon;
     public Text? TipsCount;
 
-    public void ShowTips(BonusRward rewardType, int id, string text) { } // TODO
+    public void ShowTips(BonusRward rewardType, int id, string text)
+    {
+        string path;
+        if (rewardType == BonusRward.Skill)
+        {
+            if (TipsCount) TipsCount!.Value = text ?? "";
+            path = "Skill/" + id.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            if (TipsCount) TipsCount!.Value = "X" + text;
+            path = "Collection/" + (Enum.GetName((PropID)id) ?? id.ToString(CultureInfo.InvariantCulture));
+        }
+        RewardItem.Apply(TipsIcon, path);
+    }
 
-    public void OnClear() { } // TODO
+    public void OnClear() => Destroy(GameObject);
 }
