@@ -67,7 +67,8 @@ public static class SceneManager
         if (background is { } op)
         {
             if (op.frames < BackgroundLoadFrames) op.frames++;
-            op.Progress = 0.9f * op.frames / BackgroundLoadFrames;
+            // exactly 0.9 once loaded: 0.9f * 6 / 6 in floats lands a hair below it
+            op.Progress = op.frames >= BackgroundLoadFrames ? 0.9f : 0.9f * op.frames / BackgroundLoadFrames;
             if (op.frames >= BackgroundLoadFrames && op.AllowSceneActivation)
             {
                 background = null;
