@@ -11,5 +11,6 @@ public static class GameApp
     {
         Content.Platform.ContentPlatform.Register();
         Content.Skills.ContentSkills.Register();
+        Content.Run.ContentRun.Register();
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Monsters;
+using Game.Platform;
+using Game.Rules;
 using static Game.Foundation.DefineData;
 
 namespace Game.Run;
@@ -27,19 +30,35 @@ public sealed class GameController
 
     public void ResumeGame() => Time.TimeScale = 1f;
 
-    public void MonsterAttackPlayerResult(float blood) { }
+    public List<Monster> MonsterBombHurtResult(Vector3 pos, float radius, int blood) =>
+        gameScene?.gameMap?.monsterController is { } registry ? registry.ChangMonsterBlood(pos, radius, blood) : new List<Monster>();
 
-    public void PrickHitPlayerResult(float blood) { }
+    public void MonsterAttackPlayerResult(float blood)
+    {
+        if (GameHelper.GetPlayerAttrData().Invincible) return;
+        gameScene?.playerController?.MosterAttackPlayer(blood);
+    }
+
+    public void PrickHitPlayerResult(float blood)
+    {
+        if (GameHelper.GetPlayerAttrData().Invincible) return;
+        gameScene?.playerController?.PrickHitPlayer(blood);
+    }
 
     public void ShowBonusLayer(bool state) => gameScene?.OnHitBonusLayerCallFunc(state);
 
-    public void SaveMe(bool saveme) { }
+    public void SaveMe(bool saveme) => gameScene?.playerController?.Saveme(saveme);
 
-    public void SetPlayerSkill(PlayerSkill id) { }
+    public void SetPlayerSkill(PlayerSkill id) => gameScene?.SetPlayerSkill(id);
 
-    public void ShowPlayerAttackEffect() { }
+    public void ShowPlayerAttackEffect() => gameScene?.playerController?.CreatePlayerAttackEffect("Effect/Effect_attack/Effect_attack");
 
-    public void PlayerHitCheckpoint() { }
+    public void PlayerHitCheckpoint()
+    {
+        if (gameScene == null) return;
+        gameScene.StartCoroutine(gameScene.ShowSceneEffect(true));
+        gameScene.SetPlayerControlEnabled(false);
+    }
 
     public MonsterWaves? GetMonsterWaves() => gameScene?.gameMap?.monsterWaves;
 
@@ -47,16 +66,69 @@ public sealed class GameController
 
     public void RefreshNextWaveMonster() => gameScene?.RefreshNextWaveMonster();
 
-    public void UpdateRefreshModeTime(int time) { }
+    public void UpdateRefreshModeTime(int time) => gameScene?.refreshTime?.UpdateTime(time);
 
+    /// <summary>Every T under the pool, switched-off ones included, in hierarchy order.</summary>
     public T[] CachePoolFind<T>() where T : class =>
         gameScene?.cachepool is { } pool ? pool.GameObject.GetComponentsInChildren<T>(true).ToArray() : Array.Empty<T>();
 
-    public void ShowParticleInWorldPosition(ParticleCachePool type, string path, string soundname, Vector3 pos) { }
+    public void ShowParticleInWorldPosition(ParticleCachePool type, string path, string soundname, Vector3 pos) =>
+        ShowParticle(type, () => Resources.Load<GameObject>(path), soundname, pos);
 
-    public void ShowParticleInWorldPosition(ParticleCachePool type, GameObject? template, string soundname, Vector3 pos) { }
+    public void ShowParticleInWorldPosition(ParticleCachePool type, GameObject? template, string soundname, Vector3 pos)
+    {
+        if (template == null) return;
+        ShowParticle(type, () => template, soundname, pos);
+    }
 
-    public void ShowGameNumberTips(Vector3 pos, int hurtvalue, float Yoffset, GameNumberTips type) { }
+    void ShowParticle(ParticleCachePool type, Func<GameObject?> template, string soundname, Vector3 pos)
+    {
+        if (!string.IsNullOrEmpty(soundname)) AudioController.Instance.PlaySound(soundname);
+        var pool = gameScene?.cachepool;
+        if (pool == null) return;
+        DeleyHide? effect = null;
+        foreach (var d in CachePoolFind<DeleyHide>())
+            if (d.type == type && !d.GameObject.ActiveSelf) { effect = d; break; }
+        if (effect == null)
+        {
+            var t = template();
+            if (t == null) return;
+            var go = EngineObject.Instantiate(t, pool);
+            go.Transform.Position = pos;
+            effect = go.GetComponent<DeleyHide>();
+            if (effect == null)
+            {
+                // without its timer it would never go back to the pool
+                Log.Warning($"effect \"{t.Name}\" has no DeleyHide; removed after 1 s");
+                EngineObject.Destroy(go, 1f);
+                return;
+            }
+        }
+        effect.Show(pos);
+    }
 
-    public GameObject? ShowGameBulletLine(Vector3 start, Vector3 end) => null;
+    public void ShowGameNumberTips(Vector3 pos, int hurtvalue, float Yoffset, GameNumberTips type)
+    {
+        var tips = TakeIdle<GameNumberTextTips>("GameNumberTextTips");
+        tips?.ShowText(pos, hurtvalue, Yoffset, type);
+    }
+
+    public GameObject? ShowGameBulletLine(Vector3 start, Vector3 end)
+    {
+        var line = TakeIdle<GameBulletLine>("BulletLine");
+        if (line == null) return null;
+        line.ShowLine(start, end);
+        return line.GameObject;
+    }
+
+    T? TakeIdle<T>(string path) where T : Component
+    {
+        var pool = gameScene?.cachepool;
+        if (pool == null) return null;
+        foreach (var c in CachePoolFind<T>())
+            if (!c.GameObject.ActiveSelf) return c;
+        var template = Resources.Load<GameObject>(path);
+        if (template == null) return null;
+        return EngineObject.Instantiate(template, pool).GetComponent<T>();
+    }
 }

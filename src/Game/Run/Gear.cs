@@ -9,14 +9,11 @@ public sealed class Gear : Component
 {
     public float direction = 1;
 
-    protected override void Update()
-    {
-        Transform.Rotate(new Vector3(direction * 500f * Time.DeltaTime, 0, 0));
-    }
+    protected override void Update() =>
+        Transform.Rotate(new Vector3(direction * 500f * Time.DeltaTime, 0f, 0f));
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
-        // TODO
+        if (other.CompareTag("Player")) Prick.HitPlayer();
     }
 }

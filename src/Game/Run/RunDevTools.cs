@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Text;
+using Engine;
+using Engine.UI;
+using Game.Config;
+using Game.Content.Platform;
+using Game.Rules;
+using static Game.Foundation.DefineData;
+
+namespace Game.Run;
+
+/// <summary>
+/// Developer aids of the run screen: F2 opens a panel that jumps to any chapter and stage or grants
+/// any skill; F3 shows the frame counter and the latest log lines.
+/// </summary>
+public sealed class RunDevTools : Component
+{
+    const int LogLines = 10;
+    GameObject? panel;
+    Text? jumpLabel;
+    GameObject? logView;
+    Text? logText;
+    int chapter = 1, stage;
+    float fpsTime;
+    int fpsFrames;
+    float fps;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.F2)) TogglePanel();
+        if (Input.GetKeyDown(KeyCode.F3)) ToggleLog();
+        if (logView != null && logView.ActiveSelf) UpdateLog();
+    }
+
+    public bool PanelShown => panel != null && panel.ActiveSelf;
+
+    public void TogglePanel()
+    {
+        if (panel == null) BuildPanel();
+        bool show = !panel!.ActiveSelf;
+        panel.SetActive(show);
+        if (show)
+        {
+            var attr = GameHelper.GetPlayerAttrData();
+            chapter = Math.Max(1, attr.SelectChapter);
+            stage = attr.StageNumber;
+            UpdateJump();
+        }
+    }
+
+    /// <summary>Loads the chosen chapter and stage behind the cover.</summary>
+    public void Jump(int toChapter, int toStage)
+    {
+        var gs = GameController.Instance.gameScene;
+        if (gs == null) return;
+        int chapters = Math.Max(1, ConfigData.Instance.stageSelectData.GetCount());
+        toChapter = Math.Clamp(toChapter, 1, chapters);
+        int last = ConfigData.Instance.stageSelectData.GetData(toChapter)?.StageCount ?? 0;
+        var attr = GameHelper.GetPlayerAttrData();
+        attr.SelectChapter = toChapter;
+        attr.StageNumber = Math.Clamp(toStage, 0, last);
+        Time.TimeScale = 1f;
+        gs.SetPlayerControlEnabled(false);
+        gs.StartNewGame();
+    }
+
+    void BuildPanel()
+    {
+        var body = UiKit.Panel(Transform, "TestPanel", new Vector2(0f, 60f), new Vector2(680f, 980f), PanelStyle.Dark);
+        panel = body.GameObject;
+        var t = body.Transform;
+        UiKit.Label(t, "Heading", "Test panel (F2)", 34, new Vector2(0f, 445f), new Vector2(600f, 50f), Color.White);
+        jumpLabel = UiKit.Label(t, "Jump", "", 30, new Vector2(0f, 385f), new Vector2(600f, 44f), UiKit.Gold);
+        UiKit.TextButton(t, "ChapterDown", "Ch -", new Vector2(-240f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { chapter--; UpdateJump(); });
+        UiKit.TextButton(t, "ChapterUp", "Ch +", new Vector2(-110f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { chapter++; UpdateJump(); });
+        UiKit.TextButton(t, "StageDown", "St -", new Vector2(20f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { stage--; UpdateJump(); });
+        UiKit.TextButton(t, "StageUp", "St +", new Vector2(150f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { stage++; UpdateJump(); });
+        UiKit.TextButton(t, "Go", "Go", new Vector2(265f, 325f), new Vector2(90f, 60f), ButtonColor.Green, () => { Jump(chapter, stage); panel!.SetActive(false); });
+
+        var skills = Enum.GetValues<PlayerSkill>().Where(s => s != PlayerSkill.Skill_Null).ToArray();
+        const int columns = 3;
+        for (int i = 0; i < skills.Length; i++)
+        {
+            var skill = skills[i];
+            int col = i % columns, row = i / columns;
+            string name = skill.ToString().Replace("Skill_", "");
+            UiKit.TextButton(t, "Grant" + name, name, new Vector2(-215f + col * 215f, 260f - row * 46f), new Vector2(205f, 42f),
+                ButtonColor.Orange, () => GameController.Instance.SetPlayerSkill(skill), 16);
+        }
+        panel.SetActive(false);
+    }
+
+    void UpdateJump()
+    {
+        int chapters = Math.Max(1, ConfigData.Instance.stageSelectData.GetCount());
+        chapter = Math.Clamp(chapter, 1, chapters);
+        int last = ConfigData.Instance.stageSelectData.GetData(chapter)?.StageCount ?? 0;
+        stage = Math.Clamp(stage, 0, last);
+        if (jumpLabel != null) jumpLabel.Value = $"Chapter {chapter}   Stage {stage} / {last}";
+    }
+
+    void ToggleLog()
+    {
+        if (logView == null)
+        {
+            var rt = UiKit.Rect(Transform, "LogView", new Vector2(0f, 380f), new Vector2(700f, 330f));
+            logView = rt.GameObject;
+            logText = UiKit.Label(rt, "Lines", "", 18, Vector2.Zero, new Vector2(700f, 330f), Color.White, TextAnchor.UpperLeft);
+            logText.RichText = false;
+            UiKit.AddOutline(logText, Color.Black, 1.5f);
+            logView.SetActive(false);
+        }
+        logView.SetActive(!logView.ActiveSelf);
+    }
+
+    void UpdateLog()
+    {
+        fpsFrames++;
+        fpsTime += Time.UnscaledDeltaTime;
+        if (fpsTime >= 0.5f)
+        {
+            fps = fpsFrames / fpsTime;
+            fpsFrames = 0;
+            fpsTime = 0f;
+        }
+        if (logText == null) return;
+        var sb = new StringBuilder();
+        sb.Append("frame ").Append(Time.FrameCount).Append("   ").Append(fps.ToString("0")).Append(" fps\n");
+        var recent = Log.Recent;
+        for (int i = Math.Max(0, recent.Count - LogLines); i < recent.Count; i++)
+        {
+            var line = recent[i];
+            int nl = line.IndexOf('\n');
+            sb.Append(nl >= 0 ? line[..nl] : line).Append('\n');
+        }
+        logText.Value = sb.ToString();
+    }
+}
