@@ -1,18 +1,176 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Tweening;
+using Game.Monsters;
+using Game.Rules;
+using Game.Run;
 using static Game.Foundation.DefineData;
 
 namespace Game.Pets;
 
-/// <summary>A pet's projectile: a lobbed bomb or a short ray.</summary>
+/// <summary>A pet's projectile: a lobbed bomb, a short ray, or a boomerang that comes back.</summary>
 public sealed class PetsBullet : Component
 {
-    public void FireCurve(PetsAttackMode mode, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue) { } // TODO
+    public const string BombEffect = "Effect/Effect_baozha/Effect_baozha";
+    public const string BombSound = "BulletDead2301003";
+    public const string HurtEffect = "Effect/Effect_hurt/Effect_hurt";
+    public const string HurtSound = "Hitted_Body";
+    public const float BombRadius = 2f;
+    public const float RayHeight = 0.15f;
 
-    public void FireRay(PetsAttackMode mode, Vector3 pos, Vector3 targetpos, float attackvalue) { } // TODO
+    /// <summary>A boomerang left flying longer than this is removed wherever it is.</summary>
+    public const float ReturnMaxTime = 6f;
 
-    public IEnumerator MoveCurve() { yield break; }
+    Vector3 target;
+    float speed = 2f;
+    float distance;
+    bool move = true;
+    float attackValue;
+    Vector3 oldScale;
+    float oldYpos;
+    PetsAttackMode attackMode;
 
-    public IEnumerator RayChange(Vector3 pos, LineRenderer line) { yield break; }
+    readonly HashSet<Monster> hitMonsters = new();
+
+    public bool IsMoving => move;
+
+    public void FireCurve(PetsAttackMode mode, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue)
+    {
+        attackValue = attackvalue;
+        attackMode = mode;
+        speed = moveSpeed;
+        target = targetpos;
+        Transform.Position = pos;
+        oldYpos = pos.Y;
+        if (oldScale == Vector3.Zero) oldScale = Transform.LocalScale;
+        distance = Vector3.Distance(pos, targetpos);
+        move = true;
+        StartCoroutine(MoveCurve());
+    }
+
+    public IEnumerator MoveCurve()
+    {
+        while (move)
+        {
+            float d = Vector3.Distance(Transform.Position, target);
+            if (d < 0.1f)
+            {
+                Explode();
+                yield break;
+            }
+            Transform.LookAt(target);
+            float m = distance > 0f ? Math.Min(1f, d / distance) : 0f;
+            Transform.Rotation *= Mathf.Euler(Math.Clamp(-m * 45f, -42f, 42f), 0f, 0f);
+            float slow = GameHelper.GetPlayerAttrData().MonsterBulletSlow;
+            float step = Math.Min(speed * (0.5f + slow) * Time.DeltaTime, d);
+            Transform.Position += Transform.Forward * step;
+            float grow = (Transform.Position.Y - oldYpos) * 0.1f;
+            Transform.LocalScale = oldScale + new Vector3(grow);
+            yield return null;
+        }
+    }
+
+    void Explode()
+    {
+        move = false;
+        var game = GameController.Instance;
+        var pos = Transform.Position;
+        game.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, BombEffect, BombSound, pos);
+        if (attackMode == PetsAttackMode.Bombo_Mode)
+        {
+            // the blast always uses the first pet's attack, whichever pet threw it
+            int blood = -(int)GameHelper.GetPlayerAttrData().Pet1AttackValue;
+            foreach (var m in game.MonsterBombHurtResult(pos, BombRadius, blood))
+                game.ShowGameNumberTips(m.Transform.Position, blood, 0f, GameNumberTips.Normal);
+        }
+        Destroy(GameObject);
+    }
+
+    public void FireRay(PetsAttackMode mode, Vector3 pos, Vector3 targetpos, float attackvalue)
+    {
+        attackValue = attackvalue;
+        Transform.Position = pos;
+        move = true;
+        var end = new Vector3(targetpos.X, RayHeight, targetpos.Z);
+        Transform.DoMove(end, 0.15f).SetEase(Ease.OutCirc).OnComplete(() =>
+            Transform.DoScaleX(0f, 0.25f).OnComplete(() =>
+            {
+                move = false;
+                Destroy(GameObject);
+            }));
+        foreach (var line in GetComponentsInChildren<LineRenderer>(true))
+        {
+            line.UseWorldSpace = true;
+            line.PositionCount = 2;
+            line.SetPosition(0, pos);
+            line.SetPosition(1, pos);
+            var l = line;
+            Tween.To(() => l.StartWidth, v => l.StartWidth = v, 0f, 0.15f).SetLink(GameObject);
+            Tween.To(() => l.EndWidth, v => l.EndWidth = v, 0f, 0.15f).SetLink(GameObject);
+            StartCoroutine(RayChange(pos, line));
+        }
+    }
+
+    public IEnumerator RayChange(Vector3 pos, LineRenderer line)
+    {
+        while (move && line != null)
+        {
+            line.SetPosition(0, pos);
+            line.SetPosition(1, Transform.Position);
+            yield return null;
+        }
+    }
+
+    /// <summary>Out to the target point and back to <paramref name="home"/>; gone once it is home.</summary>
+    public void FireReturn(Vector3 pos, Vector3 targetpos, Transform home, float moveSpeed, float attackvalue)
+    {
+        attackValue = attackvalue;
+        attackMode = PetsAttackMode.Return_Mode;
+        speed = Math.Max(0.1f, moveSpeed);
+        target = new Vector3(targetpos.X, pos.Y, targetpos.Z);
+        Transform.Position = pos;
+        move = true;
+        StartCoroutine(MoveReturn(home));
+    }
+
+    IEnumerator MoveReturn(Transform home)
+    {
+        float flown = 0f;
+        bool back = false;
+        while (move)
+        {
+            float dt = Time.DeltaTime;
+            flown += dt;
+            var goal = back ? (home != null ? home.Position : target) : target;
+            var to = goal - Transform.Position;
+            float d = to.Length();
+            float step = speed * dt;
+            if (d <= step)
+            {
+                Transform.Position = goal;
+                if (back || home == null || flown >= ReturnMaxTime) break;
+                back = true;
+                hitMonsters.Clear(); // the way back may hit the same monsters again
+            }
+            else Transform.Position += to / d * step;
+            Transform.Rotation *= Mathf.Euler(0f, 720f * dt, 0f);
+            if (flown >= ReturnMaxTime) break;
+            yield return null;
+        }
+        move = false;
+        Destroy(GameObject);
+    }
+
+    protected override void OnTriggerEnter(Engine.Physics.Collider other)
+    {
+        if (!move || other == null || other.GameObject.Tag != "Monster") return;
+        var monster = other.GameObject.GetComponent<Monster>() ?? other.GameObject.GetComponentInParent<Monster>();
+        if (monster == null || monster.isDie || !hitMonsters.Add(monster)) return;
+        int blood = -(int)attackValue;
+        monster.SetBlood(blood);
+        var game = GameController.Instance;
+        game.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, HurtEffect, HurtSound, other.Transform.Position);
+        game.ShowGameNumberTips(monster.Transform.Position, blood, 0f, GameNumberTips.Normal);
+    }
 }
