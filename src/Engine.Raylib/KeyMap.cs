@@ -16,6 +16,6 @@ internal static class KeyMap
         (KeyCode.Digit0, KeyboardKey.Zero), (KeyCode.Digit1, KeyboardKey.One), (KeyCode.Digit2, KeyboardKey.Two),
         (KeyCode.Digit3, KeyboardKey.Three), (KeyCode.Digit4, KeyboardKey.Four), (KeyCode.Digit5, KeyboardKey.Five),
         (KeyCode.Digit6, KeyboardKey.Six), (KeyCode.Digit7, KeyboardKey.Seven), (KeyCode.Digit8, KeyboardKey.Eight),
-        (KeyCode.Digit9, KeyboardKey.Nine),
+        (KeyCode.Digit9, KeyboardKey.Nine), (KeyCode.J, KeyboardKey.J),
     };
 }

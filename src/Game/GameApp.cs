@@ -10,7 +10,10 @@ public static class GameApp
     public static void Boot()
     {
         Content.Platform.ContentPlatform.Register();
+        Content.Player.ContentPlayer.Register();
         Content.Skills.ContentSkills.Register();
         Content.Run.ContentRun.Register();
+        Content.Lobby.ContentLobby.Register();
+        Content.Lobby.ContentLobbyB.Register();
     }
 }

@@ -15,6 +15,8 @@ public sealed class ChangeClothe : Component
         var parent = clothesParent ?? Transform;
         foreach (var child in parent.Children.ToArray())
             EngineObject.DestroyImmediate(child.GameObject);
+        // the last outfit's combined renderer sits on this object; left there it would be worn twice
+        foreach (var old in GetComponents<SkinnedMeshRenderer>()) EngineObject.DestroyImmediate(old);
 
         var template = Resources.Load<GameObject>(path);
         if (template is null)
@@ -25,11 +27,12 @@ public sealed class ChangeClothe : Component
         var temp = EngineObject.Instantiate(template);
         foreach (var source in temp.GetComponentsInChildren<SkinnedMeshRenderer>(true))
         {
-            var go = new GameObject(source.Name, parent);
-            var renderer = go.AddComponent<SkinnedMeshRenderer>();
+            // bones first: the new object is named like the renderer and must not be taken for a bone
             var bones = new List<Transform>();
             foreach (var bone in source.Bones)
                 if (bone is not null) CollectByName(Transform, bone.Name, bones);
+            var go = new GameObject(source.Name, parent);
+            var renderer = go.AddComponent<SkinnedMeshRenderer>();
             renderer.Bones = bones.ToArray();
             renderer.Materials = new List<Material>(source.Materials);
             renderer.SharedMesh = source.SharedMesh;

@@ -7,6 +7,15 @@ namespace Game.Player;
 /// <summary>The floating stick: shows under the finger, reports the knob offset through three events.</summary>
 public sealed class Joystick : Component
 {
+    // W, S, A, D and the arrows, in the order a press is looked for
+    static readonly (KeyCode key, Vector3 dir)[] SteeringKeys =
+    {
+        (KeyCode.W, new Vector3(0f, 1f, 0f)), (KeyCode.Up, new Vector3(0f, 1f, 0f)),
+        (KeyCode.S, new Vector3(0f, -1f, 0f)), (KeyCode.Down, new Vector3(0f, -1f, 0f)),
+        (KeyCode.A, new Vector3(-1f, 0f, 0f)), (KeyCode.Left, new Vector3(-1f, 0f, 0f)),
+        (KeyCode.D, new Vector3(1f, 0f, 0f)), (KeyCode.Right, new Vector3(1f, 0f, 0f)),
+    };
+
     public Camera? uiCamera;
     public RectTransform? content;
     public DragBeginEvent dragBeginEvent = new();
@@ -18,19 +27,134 @@ public sealed class Joystick : Component
     internal float radius;
     internal bool isMoveJoystick;
 
-    public void Show(bool show) { } // TODO
+    /// <summary>The knob's current offset, as last reported.</summary>
+    public Vector3 Position => position;
 
-    public void UpdateContent(Vector3 pos, bool reset) { } // TODO
+    public float Radius => radius;
 
-    public void ResetPosition() { } // TODO
+    RectTransform? Rect => Transform as RectTransform;
 
-    public void OnPointerDown(PointerEventData data) { } // TODO
+    RectTransform? ParentRect => Transform.Parent as RectTransform;
 
-    public void OnPointerUp(PointerEventData data) { } // TODO
+    protected override void Start()
+    {
+        oldPosition = Transform.LocalPosition;
+        float stick = Rect?.Size.X ?? 0f;
+        float knob = content?.Size.X ?? 0f;
+        radius = (stick - knob * 0.5f) * 0.5f;
+        Show(false);
+    }
 
-    public void OnPointerBeginDrag(PointerEventData data) { } // TODO
+    public void Show(bool show)
+    {
+        var group = GetComponent<CanvasGroup>();
+        if (group is not null) group.Alpha = show ? 1f : 0f;
+    }
 
-    public void OnPointerDrag(PointerEventData data) { } // TODO
+    public void UpdateContent(Vector3 pos, bool reset)
+    {
+        if (pos.Length() > radius) pos = radius > 0f ? Mathf.Normalized(pos) * radius : Vector3.Zero;
+        if (content is not null) content.LocalPosition = pos;
+        if (reset) position = pos;
+    }
 
-    public void OnPointerEndDrag(PointerEventData data) { } // TODO
+    public void ResetPosition()
+    {
+        isMoveJoystick = false;
+        position = Vector3.Zero;
+        oldPosition = Vector3.Zero;
+        UpdateContent(Vector3.Zero, true);
+        Show(false);
+    }
+
+    // --- touch ---
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        Show(true);
+        if (ToParent(data, out var p)) Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
+    }
+
+    public void OnPointerUp(PointerEventData data)
+    {
+        Transform.LocalPosition = oldPosition;
+        isMoveJoystick = false;
+        Show(false);
+    }
+
+    public void OnPointerBeginDrag(PointerEventData data) => OnBeginDrag(data);
+
+    public void OnPointerDrag(PointerEventData data) => OnDrag(data);
+
+    public void OnPointerEndDrag(PointerEventData data) => OnEndDrag(data);
+
+    public void OnBeginDrag(PointerEventData data)
+    {
+        isMoveJoystick = true;
+        UpdateContent(Offset(data), true);
+        dragBeginEvent.Invoke(position);
+    }
+
+    public void OnDrag(PointerEventData data)
+    {
+        if (!isMoveJoystick) return;
+        UpdateContent(Offset(data), true);
+        dragEvent.Invoke(position);
+    }
+
+    public void OnEndDrag(PointerEventData data)
+    {
+        UpdateContent(Vector3.Zero, true);
+        dragEndEvent.Invoke(position);
+        Show(false);
+        if (isMoveJoystick)
+        {
+            Transform.LocalPosition = oldPosition;
+            isMoveJoystick = false;
+        }
+    }
+
+    Vector3 Offset(PointerEventData data)
+    {
+        if (!ToParent(data, out var p)) return position;
+        var here = Transform.LocalPosition;
+        return new Vector3(p.X - here.X, p.Y - here.Y, 0f);
+    }
+
+    bool ToParent(PointerEventData data, out Vector2 local) =>
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(ParentRect, data.Position, uiCamera, out local);
+
+    // --- keyboard ---
+
+    protected override void Update()
+    {
+        Vector3? pressed = null;
+        int downs = 0, ups = 0;
+        foreach (var (key, dir) in SteeringKeys)
+        {
+            if (Input.GetKeyDown(key)) { downs++; pressed ??= dir; }
+            if (Input.GetKeyUp(key)) ups++;
+        }
+        if (pressed is { } d)
+        {
+            if (keyDownCount == 0) dragBeginEvent.Invoke(position);
+            Show(true);
+            // every key that went down is counted, so letting go of all of them always ends the drag
+            keyDownCount += downs;
+            UpdateContent(d * radius, true);
+        }
+        if (ups > 0)
+        {
+            keyDownCount -= ups;
+            if (keyDownCount <= 0)
+            {
+                keyDownCount = 0;
+                UpdateContent(Vector3.Zero, true);
+                dragEndEvent.Invoke(position);
+                Show(false);
+                return;
+            }
+        }
+        if (keyDownCount > 0) dragEvent.Invoke(position);
+    }
 }

@@ -1,4 +1,9 @@
 using Engine;
+using Engine.Physics;
+using Game.Monsters;
+using Game.Rules;
+using Game.Run;
+using static Game.Foundation.DefineData;
 
 namespace Game.Player;
 
@@ -9,4 +14,16 @@ public sealed class RotatingBallBullet : Component
     public TrailRenderer? trailRenderer;
 
     public void ResetTrail() => trailRenderer?.Clear();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Monster")) return;
+        var monster = other.GameObject.GetComponent<Monster>();
+        if (monster is null) return;
+        int h = (int)(GameHelper.GetPlayerAttrData().AttackValue * Player_Attack_Monster_Base);
+        var pos = monster.Transform.Position;
+        GameController.Instance.ShowGameNumberTips(pos, -h, 0f, GameNumberTips.Normal);
+        monster.SetBlood(-h);
+        if (hitEffect is not null) Instantiate(hitEffect, pos, hitEffect.Transform.LocalRotation);
+    }
 }

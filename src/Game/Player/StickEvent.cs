@@ -4,11 +4,14 @@ using Engine;
 namespace Game.Player;
 
 /// <summary>A list of listeners taking the stick's offset, bound when the scene is built.</summary>
-public abstract class StickEvent
+public abstract class StickEvent : ICopyOnInstantiate
 {
     readonly List<Action<Vector3>> listeners = new();
 
-    public void AddListener(Action<Vector3> listener) => listeners.Add(listener);
+    public void AddListener(Action<Vector3> listener)
+    {
+        if (listener is not null) listeners.Add(listener);
+    }
 
     public void RemoveListener(Action<Vector3> listener) => listeners.Remove(listener);
 
@@ -24,5 +27,13 @@ public abstract class StickEvent
             try { l(offset); }
             catch (Exception e) { Log.Exception(e, "joystick listener"); }
         }
+    }
+
+    public object CopyForInstance()
+    {
+        var copy = (StickEvent)MemberwiseClone();
+        copy.listeners.Clear();
+        copy.listeners.AddRange(listeners);
+        return copy;
     }
 }
