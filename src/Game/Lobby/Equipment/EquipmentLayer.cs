@@ -1,21 +1,317 @@
 using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Game.Foundation;
+using Game.Platform;
+using Game.Player;
+using Game.Rules;
+using Game.Save;
+using static Game.Foundation.DefineData;
 
 namespace Game.Lobby.Equipment;
 
 /// <summary>The equipment page: the dressed character, six slots, the collection and the scrolls.</summary>
 public sealed class EquipmentLayer : Component
 {
+    public GameObject? equipmentTemplate;
+    public Transform? equipmentParent;
+    public GameObject? materialTemplate;
+    public Transform? materialParent;
+    public Text? attackText;
+    public Text? bloodText;
+    public Text? slotText;
+    public EquipmentItem[] equipmentItems = Array.Empty<EquipmentItem>();
+    public ChangeClothe? changeClothe;
+    public Transform? armParent;
+    public Animator? roleAnimator;
+    public Transform? pets1Parent;
+    public Transform? pets2Parent;
+    /// <summary>The painted stand-in of the character, weapon and pets shown on the page.</summary>
+    public EquipmentPortrait? portrait;
+
     /// <summary>Builds the page under <paramref name="parent"/>, stretched to fill it.</summary>
-    public static GameObject BuildPage(Transform parent)
+    public static GameObject BuildPage(Transform parent) => Content.Lobby.ContentLobbyBEquipment.BuildPage(parent);
+
+    static SDPackData Pack => SaveData.Instance.packData;
+
+    bool listening;
+
+    protected override void OnEnable()
     {
-        var root = new GameObject("EquipmentLayer", parent, true);
-        ((RectTransform)root.Transform).Stretch();
-        root.AddComponent<EquipmentLayer>();
-        return root; // TODO
+        if (listening) return;
+        listening = true;
+        NotificationCenter.Instance.AddEventListener(NotificationEvent.Event_ShopBox, UpdateEquipment);
     }
 
-    public void InitCollection() { }
-    public void UpdateCollection() { }
-    public void UpdateEquipment() { }
-    public void UpdateAttackAndBlood() { }
+    protected override void Start()
+    {
+        UpdateSlot();
+        LoadRole();
+        LoadArm();
+        LoadPets(EquipmentType.Type_Pets1, pets1Parent);
+        LoadPets(EquipmentType.Type_Pets2, pets2Parent);
+        InitEquipment();
+        InitCollection();
+        InitMaterial();
+        UpdateAttackAndBlood();
+    }
+
+    protected override void OnDestroy() =>
+        NotificationCenter.Instance.RemoveEventListener(NotificationEvent.Event_ShopBox);
+
+    public void UpdateEquipment(object? data)
+    {
+        UpdateEquipment();
+        InitCollection();
+        UpdateAttackAndBlood();
+    }
+
+    // ---- the displayed character ----
+
+    public void LoadRole()
+    {
+        roleAnimator?.SetInteger("AniStutas", (int)PlayerStutas.Idle);
+        var clothes = Pack.GetEquipmentWitchEquip(EquipmentType.Type_Clothes);
+        string path = clothes is null ? "Role/Ninja0" : "Role/" + Enum.GetName(clothes.propData.Id);
+        changeClothe?.Change(path, false);
+        portrait?.Refresh();
+    }
+
+    public void LoadArm()
+    {
+        if (armParent is not null)
+        {
+            armParent.LocalPosition = System.Numerics.Vector3.Zero;
+            armParent.LocalRotation = System.Numerics.Quaternion.Identity;
+            ClearChildren(armParent);
+            if (Pack.GetEquipmentWitchEquip(EquipmentType.Type_Arms) is { } arm)
+                InstantiateModel("Role/" + Enum.GetName(arm.propData.Id), armParent);
+        }
+        portrait?.Refresh();
+    }
+
+    public void LoadPets(EquipmentType type, Transform? parent)
+    {
+        if (parent is not null)
+        {
+            ClearChildren(parent);
+            if (Pack.GetEquipmentWitchEquip(type) is { } pet)
+                InstantiateModel("Role/UI/" + Enum.GetName(pet.propData.Id), parent);
+        }
+        portrait?.Refresh();
+    }
+
+    static void InstantiateModel(string path, Transform parent)
+    {
+        var template = Resources.Load<GameObject>(path);
+        if (template is null) return;
+        Instantiate(template, parent);
+    }
+
+    static void ClearChildren(Transform parent)
+    {
+        foreach (var child in parent.Children.ToArray()) DestroyImmediate(child.GameObject);
+    }
+
+    // ---- slots ----
+
+    public void InitEquipment() => FillSlots(create: true);
+
+    public void UpdateEquipment() => FillSlots(create: false);
+
+    void FillSlots(bool create)
+    {
+        // a slot whose item is gone or no longer worn (fused away, say) is emptied first
+        foreach (var slot in equipmentItems)
+        {
+            if (slot is null || slot.getTime == 0) continue;
+            if (Pack.GetEquipment(slot.getTime)?.equipmentData is { isEquip: true }) continue;
+            slot.getTime = 0;
+            if (slot.itemParent is not null) ClearChildren(slot.itemParent);
+        }
+        foreach (var item in Pack.GetEquipmentsWitchEquip())
+            foreach (var slot in equipmentItems)
+            {
+                if (slot is null || slot.type != item.equipmentData!.type) continue;
+                slot.getTime = item.equipmentData.getTime;
+                if (slot.itemParent is null) continue;
+                if (slot.itemParent.ChildCount > 0) UpdateItem(item, slot.itemParent.GetChild(0).GameObject, true);
+                else if (create) CreateItem(item, slot.itemParent, true);
+            }
+    }
+
+    public GameObject? CreateItem(PackDataSD data, Transform parent, bool show)
+    {
+        if (equipmentTemplate is null) return null;
+        var tile = Instantiate(equipmentTemplate, parent);
+        var item = tile.GetComponent<CollectionItem>();
+        item?.SetEquipCallFunc(OnEquipCallFunc);
+        item?.SetUpgradeCallFunc(OnUpgradeCallFunc);
+        UpdateItem(data, tile, show);
+        return tile;
+    }
+
+    public void UpdateItem(PackDataSD data, GameObject tile, bool show)
+    {
+        tile.GetComponent<CollectionItem>()?.UpdateAttr(data);
+        if (show) tile.SetActive(true);
+    }
+
+    // ---- collection list ----
+
+    public void InitCollection()
+    {
+        if (equipmentParent is null) return;
+        var list = Pack.GetSlotEquipments(GameHelper.GetGlobalData().equipmentSlot);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var tile = i < equipmentParent.ChildCount ? equipmentParent.GetChild(i).GameObject : CreateItem(list[i], equipmentParent, false);
+            if (tile is null) continue;
+            UpdateItem(list[i], tile, false);
+            tile.SetActive(!list[i].equipmentData!.isEquip);
+        }
+    }
+
+    public void UpdateCollection()
+    {
+        if (equipmentParent is null) return;
+        var list = Pack.GetSlotEquipments(GameHelper.GetGlobalData().equipmentSlot);
+        var children = equipmentParent.Children.ToArray();
+        for (int i = 0; i < children.Length; i++)
+        {
+            if (i >= list.Count)
+            {
+                DestroyImmediate(children[i].GameObject);
+                continue;
+            }
+            UpdateItem(list[i], children[i].GameObject, false);
+            children[i].GameObject.SetActive(!list[i].equipmentData!.isEquip);
+        }
+        // a fuse can leave a list longer than the tiles it has (never by the rules, but a shop box may land meanwhile)
+        for (int i = children.Length; i < list.Count; i++)
+        {
+            var tile = CreateItem(list[i], equipmentParent, false);
+            tile?.SetActive(!list[i].equipmentData!.isEquip);
+        }
+    }
+
+    public void OnClickedSlotBtn()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Small");
+        var g = GameHelper.GetGlobalData();
+        g.equipmentSlot = !g.equipmentSlot;
+        SaveData.Instance.globalData.Save();
+        UpdateSlot();
+        InitCollection();
+    }
+
+    public void UpdateSlot()
+    {
+        if (slotText is null) return;
+        string key = GameHelper.GetGlobalData().equipmentSlot ? "Collection_Slot_2" : "Collection_Slot_1";
+        slotText.Value = GameHelper.GetLanguage(key) ?? "";
+        slotText.GameObject.Name = key;
+    }
+
+    // ---- scrolls and totals ----
+
+    public void InitMaterial()
+    {
+        if (materialParent is null) return;
+        var scrolls = Pack.GetScrolls();
+        for (int i = 0; i < scrolls.Count; i++)
+        {
+            GameObject? tile = i < materialParent.ChildCount ? materialParent.GetChild(i).GameObject
+                : materialTemplate is null ? null : Instantiate(materialTemplate, materialParent);
+            tile?.GetComponent<MaterialItem>()?.UpdateAttr(scrolls[i]);
+        }
+    }
+
+    public void UpdateAttackAndBlood()
+    {
+        if (attackText is not null) attackText.Value = ((long)GameHelper.GetPlayerAttrValue(EquipmentAttr.Attr_Attack)).ToString();
+        if (bloodText is not null) bloodText.Value = ((long)GameHelper.GetPlayerAttrValue(EquipmentAttr.Attr_Blood)).ToString();
+    }
+
+    // ---- handlers ----
+
+    public void OnEquipCallFunc(GameObject obj, long time, bool isequip)
+    {
+        var item = Pack.GetEquipment(time);
+        if (item?.equipmentData is not { } state) return;
+        var slot = equipmentItems.FirstOrDefault(s => s is not null && s.type == state.type);
+        if (slot is not null)
+        {
+            if (isequip)
+            {
+                if (slot.itemParent is not null)
+                {
+                    if (slot.itemParent.ChildCount > 0) UpdateItem(item, slot.itemParent.GetChild(0).GameObject, true);
+                    else CreateItem(item, slot.itemParent, true);
+                }
+                state.isEquip = true;
+                if (slot.getTime != 0 && slot.getTime != time && Pack.GetEquipment(slot.getTime) is { } old)
+                {
+                    old.equipmentData!.isEquip = false;
+                    foreach (var tile in ListTiles(slot.getTime)) UpdateItem(old, tile, true);
+                }
+                Pack.Save();
+                slot.getTime = time;
+                if (obj && obj.Transform.Parent != slot.itemParent)
+                {
+                    UpdateItem(item, obj, false);
+                    obj.SetActive(false);
+                }
+            }
+            else
+            {
+                // only the slot's own tile goes; a list tile asking to unequip just reappears
+                if (obj && slot.itemParent is not null && obj.Transform.Parent == slot.itemParent)
+                {
+                    DestroyImmediate(obj);
+                }
+                state.isEquip = false;
+                Pack.Save();
+                slot.getTime = 0;
+                foreach (var tile in ListTiles(time)) UpdateItem(item, tile, true);
+            }
+        }
+
+        switch (state.type)
+        {
+            case EquipmentType.Type_Arms: LoadArm(); break;
+            case EquipmentType.Type_Clothes: LoadRole(); break;
+            case EquipmentType.Type_Pets1: LoadPets(EquipmentType.Type_Pets1, pets1Parent); break;
+            case EquipmentType.Type_Pets2: LoadPets(EquipmentType.Type_Pets2, pets2Parent); break;
+        }
+        UpdateAttackAndBlood();
+    }
+
+    IEnumerable<GameObject> ListTiles(long time)
+    {
+        if (equipmentParent is null) yield break;
+        foreach (var child in equipmentParent.Children.ToArray())
+            if (child.GameObject.GetComponent<CollectionItem>() is { } c && c.getTime == time) yield return child.GameObject;
+    }
+
+    public void OnUpgradeCallFunc(GameObject obj, long time)
+    {
+        if (Pack.GetEquipment(time) is not { } item) return;
+        if (obj) UpdateItem(item, obj, true);
+        InitMaterial();
+        UpdateAttackAndBlood();
+    }
+
+    public void OnClickedFuseBtn()
+    {
+        AudioController.Instance.PlaySound("Button_Click_Small");
+        UILayer.ShowFuseLayer(OnFuseSuccessCallFunc);
+    }
+
+    public void OnFuseSuccessCallFunc()
+    {
+        UpdateEquipment();
+        UpdateCollection();
+        UpdateAttackAndBlood();
+    }
 }

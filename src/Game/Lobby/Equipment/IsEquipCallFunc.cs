@@ -1,0 +1,5 @@
+using Engine;
+
+namespace Game.Lobby.Equipment;
+
+public delegate void IsEquipCallFunc(GameObject obj, long getTime, bool isequip);

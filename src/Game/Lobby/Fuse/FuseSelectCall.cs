@@ -1,0 +1,3 @@
+namespace Game.Lobby.Fuse;
+
+public delegate void FuseSelectCall(FuseItem item);

@@ -1,0 +1,3 @@
+namespace Game.Lobby.Talent;
+
+public delegate void TalentCallFunc(int index);
