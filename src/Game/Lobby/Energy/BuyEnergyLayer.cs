@@ -106,8 +106,9 @@ public sealed class BuyEnergyLayer : Component
         Pack.SetMoneyCount(PropID.PropID_Gems, -gemsCount, false);
         Pack.SetMoneyCount(PropID.PropID_Energy, energyCount, false);
         Pack.Save();
-        // bought energy brings the deadline forward with it, or the bar would derive it away again
-        if (Global.recoveryEnergyTime != 0)
+        // short of the cap the bar derives energy from the deadline, so what was bought moves it
+        // forward, or the bar would take the purchase away again
+        if (Global.recoveryEnergyTime != 0 && Pack.GetMoneyCount(PropID.PropID_Energy) < Player_Max_Energy)
         {
             Global.recoveryEnergyTime = ToolHelper.GetTimeDifference(Global.recoveryEnergyTime, -RecoverySeconds(energyCount));
             SaveData.Instance.globalData.Save();

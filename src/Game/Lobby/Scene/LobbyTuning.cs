@@ -17,5 +17,20 @@ public static class LobbyTuning
     public const float PageSnapSpeed = 4f;
     public const float PageFlingSensitivity = 0.6f;
 
-    // lobbyB: shop, equipment, talents
+    // shop: box prices in gems
+    public const int SilverBoxGems = 60;
+    public const int GoldBoxGems = 300;
+    // a box opens by itself this long after its dialog appears, if not tapped first
+    public const float ShopBoxAutoOpenSeconds = 1.2f;
+
+    // coin packs: gems paid, coins received
+    public static readonly (int gems, int coins)[] CoinPacks = { (60, 3000), (200, 11000), (500, 30000) };
+
+    // gem packs: store product id, price as shown, gems received
+    public static readonly (string id, string price, int gems)[] GemPacks =
+    {
+        ("com.tarnwick.bramble.ranger.game.gems60", "$0.99", 60),
+        ("com.tarnwick.bramble.ranger.game.gems330", "$4.99", 330),
+        ("com.tarnwick.bramble.ranger.game.gems700", "$9.99", 700),
+    };
 }
