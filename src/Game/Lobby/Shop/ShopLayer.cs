@@ -53,7 +53,7 @@ public sealed class ShopLayer : Component
         AudioController.Instance.PlaySound("Button_Click_Big");
         if (freeBox is null || freeBox.FreeGems is null || freeBox.FreeGems.ActiveSelf)
         {
-            BuyBox(0, 60);
+            BuyBox(0, LobbyTuning.SilverBoxGems);
             return;
         }
         if (Platform.Platform.IsRewardVideo() && freeBox.freeTime == 0)
@@ -64,7 +64,7 @@ public sealed class ShopLayer : Component
     public void ClickedGoldBoxBtn()
     {
         AudioController.Instance.PlaySound("Button_Click_Big");
-        BuyBox(1, 300);
+        BuyBox(1, LobbyTuning.GoldBoxGems);
     }
 
     static void BuyBox(int type, int price)
