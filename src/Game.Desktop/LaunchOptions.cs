@@ -13,6 +13,10 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
+
+    /// <summary>"desktop" (the test platform: rewards and purchases at once) or "simulated" (a pretend phone host).</summary>
+    public string Host { get; private set; } = "desktop";
+
     public string? Error { get; private set; }
 
     public const string Usage =
@@ -23,6 +27,7 @@ public sealed class LaunchOptions
         "  --size WxH          window size in pixels (default 540x960)\n" +
         "  --screenshot FILE   run some frames, write the last one as a PNG and exit\n" +
         "  --frames N          frames to run before the screenshot (default 120)\n" +
+        "  --host KIND         desktop (default: videos reward and purchases succeed at once) or simulated (a pretend phone host)\n" +
         "  --help              this text\n" +
         "Keys: F11 full screen; the mouse is the finger.";
 
@@ -43,6 +48,13 @@ public sealed class LaunchOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--data-dir": o.DataDir = Value(); break;
                 case "--scene": o.Scene = Value(); break;
+                case "--host":
+                    if (Value() is { } kind)
+                    {
+                        if (kind is "desktop" or "simulated") o.Host = kind;
+                        else o.Error = $"--host wants desktop or simulated, not '{kind}'";
+                    }
+                    break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--lang":
                     if (Value() is { } lang) o.Language = ParseLanguage(lang);

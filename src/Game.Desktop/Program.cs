@@ -28,6 +28,13 @@ public static class Program
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
         Log.Info("data folder: " + dataDir);
 
+        if (options.Host == "simulated")
+        {
+            Application.Platform = RuntimePlatform.Android;
+            Game.Platform.Platform.Activity = new Game.Platform.SimulatedHost();
+            Log.Info("host: simulated phone host");
+        }
+
         GameApp.Boot();
         SceneManager.Register(MeshesScene, () => new MeshesScene());
         GalleryScene.Register();
