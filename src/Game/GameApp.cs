@@ -15,5 +15,6 @@ public static class GameApp
         Content.Run.ContentRun.Register();
         Content.Lobby.ContentLobby.Register();
         Content.Lobby.ContentLobbyB.Register();
+        Content.Monsters.ContentMonsters.Register();
     }
 }
