@@ -16,5 +16,6 @@ public static class GameApp
         Content.Lobby.ContentLobby.Register();
         Content.Lobby.ContentLobbyB.Register();
         Content.Monsters.ContentMonsters.Register();
+        Content.Results.ContentResults.Register();
     }
 }
