@@ -31,11 +31,12 @@ public sealed class AddGoldLayer : Component
                 if (sprite is null) img.Alpha = 0f; // an empty icon, not a white square
                 else img.SetNativeSize();
             }
-            var home = icon.Position;
+            // kept in the layer's own space: the canvas may not have been laid out yet this frame
+            var home = icon.LocalPosition;
             icon.LocalPosition = Vector3.Zero;
             icon.LocalScale = Vector3.Zero;
             // real time: the fly-in also plays over a paused run
-            icon.DoMove(home, Rand.Range(0.5f, 1f)).SetUpdate(true).SetLink(icon.GameObject);
+            icon.DoLocalMove(home, Rand.Range(0.5f, 1f)).SetUpdate(true).SetLink(icon.GameObject);
             icon.DoScale(1f, Rand.Range(0.3f, 0.5f)).SetUpdate(true).SetLink(icon.GameObject).OnComplete(() =>
             {
                 if (!icon) return;

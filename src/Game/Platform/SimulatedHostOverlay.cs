@@ -36,7 +36,7 @@ public sealed class SimulatedHostOverlay : Component
         overlay.productId = id;
         var card = UiKit.Panel(root, "Sheet", new Vector2(0, 0), new Vector2(640, 440)).Transform;
         UiKit.Label(card, "Title", "Confirm purchase", 44, new Vector2(0, 140), new Vector2(580, 64));
-        var product = UiKit.Label(card, "Product", id, 26, new Vector2(0, 60), new Vector2(580, 80));
+        var product = UiKit.Label(card, "Product", id, 22, new Vector2(0, 60), new Vector2(580, 80));
         product.Wrap = true;
         UiKit.Label(card, "Note", "(simulated phone host)", 24, new Vector2(0, 5), new Vector2(580, 36), UiKit.Ink.WithAlpha(0.6f));
         UiKit.TextButton(card, "Cancel", "Cancel", new Vector2(-140, -130), new Vector2(240, 96), ButtonColor.Orange, overlay.OnClickedClose);

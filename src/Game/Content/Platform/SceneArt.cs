@@ -65,15 +65,17 @@ public static class SceneArt
             p.Fill(Shape.Polygon(pts[i], pts[i + 1], new Vector2((pts[i].X + pts[i + 1].X) / 2, baseY + 30)), facet);
     }
 
-    static void Pine(Painter p, float x, float y, float h)
+    static void Pine(Painter p, float x, float y, float h) => Pine(p, x, y, h, UiKit.Hex("#2E7D32"), UiKit.Hex("#43A047"));
+
+    static void Pine(Painter p, float x, float y, float h, Color shade, Color lit)
     {
         p.FillRect(x - h * 0.05f, y - h * 0.2f, h * 0.1f, h * 0.22f, UiKit.Hex("#6D4423"));
         for (int i = 0; i < 3; i++)
         {
             float top = y - h + i * h * 0.22f, bottom = y - h * 0.15f - (2 - i) * h * 0.16f;
             float w = h * (0.26f + i * 0.1f);
-            p.Fill(Shape.Polygon(new(x, top), new(x + w, bottom), new(x - w, bottom)), UiKit.Hex("#2E7D32"));
-            p.Fill(Shape.Polygon(new(x, top), new(x + w, bottom), new(x, bottom)), UiKit.Hex("#43A047"));
+            p.Fill(Shape.Polygon(new(x, top), new(x + w, bottom), new(x - w, bottom)), shade);
+            p.Fill(Shape.Polygon(new(x, top), new(x + w, bottom), new(x, bottom)), lit);
         }
     }
 
@@ -145,7 +147,7 @@ public static class SceneArt
         p.FillCircle(70, 110, 26, UiKit.Hex("#FFF3C4"));
         p.FillCircle(80, 104, 22, UiKit.Hex("#2A4A66"));
         Hills(p, 430, 50, 0.7f, UiKit.Hex("#2F5848"), UiKit.Hex("#355F4F"));
-        for (int i = 0; i < 7; i++) Pine(p, 20 + i * 55, 470 + (i % 2) * 14, 90 + (i % 3) * 16);
+        for (int i = 0; i < 7; i++) Pine(p, 20 + i * 55, 470 + (i % 2) * 14, 90 + (i % 3) * 16, UiKit.Hex("#1B4332"), UiKit.Hex("#24573F"));
         Hills(p, 520, 24, 2.3f, UiKit.Hex("#264A2A"), UiKit.Hex("#2D5531"));
         p.FillRect(0, 540, 360, 100, UiKit.Hex("#264A2A"));
         // fireflies
