@@ -22,6 +22,17 @@ public static class ContentAudio
         "PropID_Arm1", "PropID_Arm2", "PropID_Arm3",
     };
 
+    static Task<List<AudioClip>>? pending;
+
+    /// <summary>
+    /// Starts the synthesis on a worker so it overlaps the window opening. The clips are only
+    /// numbers until <see cref="Clips"/> files them, which happens on the caller's thread.
+    /// </summary>
+    public static void Prepare()
+    {
+        lock (gate) pending ??= clips is null ? Task.Run(BuildAll) : null;
+    }
+
     /// <summary>All clips in <see cref="Names"/> order, built on the first call and registered by name.</summary>
     public static List<AudioClip> Clips
     {
@@ -31,13 +42,16 @@ public static class ContentAudio
             {
                 if (clips is null)
                 {
-                    clips = Names.Select(n => Clip(n, Build(n))).ToList();
+                    clips = pending?.GetAwaiter().GetResult() ?? BuildAll();
+                    pending = null;
                     foreach (var c in clips) AudioClips.Register(c);
                 }
                 return clips;
             }
         }
     }
+
+    static List<AudioClip> BuildAll() => Names.Select(n => Clip(n, Build(n))).ToList();
 
     static readonly Envelope Blip = new(0.002f, 0.05f, 0f, 0.02f);
     static readonly Envelope Ding = new(0.002f, 0.35f, 0f, 0.15f);

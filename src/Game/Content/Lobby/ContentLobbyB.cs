@@ -10,5 +10,6 @@ public static class ContentLobbyB
         ContentLobbyBFuse.Register();
         ContentLobbyBTalent.Register();
         ContentLobbyBShop.Register();
+        ContentLobbyBPreview.Register();
     }
 }

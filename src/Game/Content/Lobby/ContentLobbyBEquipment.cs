@@ -16,8 +16,8 @@ internal static class ContentLobbyBEquipment
 
     static readonly (EquipmentType type, Vector2 pos)[] SlotPlaces =
     {
-        (EquipmentType.Type_Arms, new(-255, 150)), (EquipmentType.Type_Clothes, new(-255, 10)), (EquipmentType.Type_Pets1, new(-255, -130)),
-        (EquipmentType.Type_Ring1, new(255, 150)), (EquipmentType.Type_Ring2, new(255, 10)), (EquipmentType.Type_Pets2, new(255, -130)),
+        (EquipmentType.Type_Arms, new(-255, 135)), (EquipmentType.Type_Clothes, new(-255, 0)), (EquipmentType.Type_Pets1, new(-255, -135)),
+        (EquipmentType.Type_Ring1, new(255, 135)), (EquipmentType.Type_Ring2, new(255, 0)), (EquipmentType.Type_Pets2, new(255, -135)),
     };
 
     static readonly PropID[] SlotHints =
@@ -78,16 +78,16 @@ internal static class ContentLobbyBEquipment
         layer.materialTemplate = Resources.Load<GameObject>(MaterialItemPath);
 
         // the character with the six slots around it
-        var stage = Panel("Stage", root, new Vector2(0, -360), new Vector2(690, 470), Top);
-        Img("Floor", stage.Transform, new Vector2(0, -40), new Vector2(330, 420), "LobbyB/PanelDark", sliced: true).RaycastTarget = false;
+        var stage = Panel("Stage", root, new Vector2(0, -225), new Vector2(690, 430), Top);
+        Img("Floor", stage.Transform, new Vector2(0, -20), new Vector2(330, 390), "LobbyB/PanelDark", sliced: true).RaycastTarget = false;
         var light = Deco("Glow", stage.Transform, new Vector2(0, 10), new Vector2(300, 300), "LobbyB/Light");
         light.Color = new Color(1, 1, 1, 0.5f);
         var portrait = root.GameObject.AddComponent<EquipmentPortrait>();
         portrait.body = Deco("Body", stage.Transform, new Vector2(0, 20), new Vector2(220, 320), "Portrait/Ninja0");
         portrait.arm = Deco("Arm", portrait.body.Transform, new Vector2(92, -20), new Vector2(100, 100));
-        portrait.pets1 = Deco("Pet1", stage.Transform, new Vector2(-120, -150), new Vector2(100, 100));
+        portrait.pets1 = Deco("Pet1", stage.Transform, new Vector2(-140, -95), new Vector2(100, 100));
         portrait.pets1.Transform.LocalScale = new Vector3(0.8f);
-        portrait.pets2 = Deco("Pet2", stage.Transform, new Vector2(120, -150), new Vector2(100, 100));
+        portrait.pets2 = Deco("Pet2", stage.Transform, new Vector2(140, -95), new Vector2(100, 100));
         portrait.pets2.Transform.LocalScale = new Vector3(0.8f);
         layer.portrait = portrait;
 
@@ -122,13 +122,13 @@ internal static class ContentLobbyBEquipment
         layer.bloodText = Label("Blood", totals.Transform, "0", 28, new Vector2(92, 0), new Vector2(110, 44), TextAnchor.MiddleLeft, Color.White, true);
 
         // ordering toggle and fuse
-        var slotBtn = Btn("SlotBtn", root, new Vector2(-200, -630), new Vector2(240, 66), "LobbyB/ButtonBlue", layer.OnClickedSlotBtn, Top);
+        var slotBtn = Btn("SlotBtn", root, new Vector2(-200, -480), new Vector2(240, 66), "LobbyB/ButtonBlue", layer.OnClickedSlotBtn, Top);
         layer.slotText = Label("Collection_Slot_1", slotBtn.Transform, "", 28, new Vector2(0, 3), new Vector2(240, 60), TextAnchor.MiddleCenter, Color.White, true);
         layer.slotText.GameObject.AddComponent<Game.Config.Language>();
-        TextBtn("FuseBtn", root, new Vector2(200, -630), new Vector2(240, 66), "LobbyB/ButtonOrange", "Fuse_Title", 30, layer.OnClickedFuseBtn, Top);
+        TextBtn("FuseBtn", root, new Vector2(200, -480), new Vector2(240, 66), "LobbyB/ButtonOrange", "Fuse_Title", 30, layer.OnClickedFuseBtn, Top);
 
         // scrolls owned
-        var materials = Rect("Materials", root, new Vector2(0, -720), new Vector2(690, 96), Top);
+        var materials = Rect("Materials", root, new Vector2(0, -570), new Vector2(690, 96), Top);
         var materialGrid = materials.GameObject.AddComponent<TileGrid>();
         materialGrid.cellSize = new Vector2(112, 92);
         materialGrid.spacing = new Vector2(10, 10);
@@ -137,14 +137,14 @@ internal static class ContentLobbyBEquipment
         layer.materialParent = materials;
 
         // the collection
-        var listBack = Panel("CollectionBack", root, new Vector2(0, -960), new Vector2(690, 380), Top, "LobbyB/PanelDark");
+        var listBack = Panel("CollectionBack", root, new Vector2(0, -805), new Vector2(690, 360), Top, "LobbyB/PanelDark");
         listBack.RaycastTarget = false;
-        var content = ScrollList("Collection", listBack.Transform, Vector2.Zero, new Vector2(670, 364));
+        var content = ScrollList("Collection", listBack.Transform, Vector2.Zero, new Vector2(670, 344));
         var grid = content.GameObject.AddComponent<TileGrid>();
         grid.cellSize = new Vector2(120, 120);
         grid.spacing = new Vector2(12, 12);
         grid.columns = 5;
-        grid.minHeight = 364;
+        grid.minHeight = 344;
         layer.equipmentParent = content;
         return root.GameObject;
     }

@@ -26,10 +26,7 @@ internal static class ContentLobbyBShop
         var layer = root.GameObject.AddComponent<ShopLayer>();
 
         // the page scrolls between the lobby bar and the menu
-        var view = Rect("View", root, new Vector2(0, -125), new Vector2(720, 1000), Top);
-        view.Pivot = Top;
-        view.AnchoredPosition = new Vector2(0, -125);
-        var content = ScrollList("Scroll", view, Vector2.Zero, new Vector2(720, 1000));
+        var content = ScrollList("Scroll", root, Vector2.Zero, Vector2.Zero, stretch: true);
         content.SizeDelta = new Vector2(720, 1700);
 
         float y = -10;

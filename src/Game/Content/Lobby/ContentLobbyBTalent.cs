@@ -27,7 +27,7 @@ internal static class ContentLobbyBTalent
         bgBtn.ColorTint = false;
         bgBtn.OnClick.AddListener(layer.OnClickedBg);
 
-        var board = Panel("Board", root, new Vector2(0, -560), new Vector2(680, 820), Top);
+        var board = Panel("Board", root, new Vector2(0, -430), new Vector2(680, 830), Top);
         board.RaycastTarget = false;
         var header = Img("Header", board.Transform, new Vector2(0, -10), new Vector2(420, 76), "LobbyB/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
@@ -45,7 +45,7 @@ internal static class ContentLobbyBTalent
         light.GameObject.SetActive(false);
         layer.lightTransform = light.Transform;
 
-        var upgrade = Btn("UpgradeBtn", root, new Vector2(0, -1050), new Vector2(320, 104), "LobbyB/ButtonGreen", layer.OnClickedUpgradeBtn, Top);
+        var upgrade = Btn("UpgradeBtn", root, new Vector2(0, -925), new Vector2(320, 104), "LobbyB/ButtonGreen", layer.OnClickedUpgradeBtn, Top);
         Key("Talent_Upgrade", upgrade.Transform, 34, new Vector2(0, 20), new Vector2(300, 48), TextAnchor.MiddleCenter, Color.White, true);
         Deco("CoinIcon", upgrade.Transform, new Vector2(-56, -20), new Vector2(100, 100), "Collection/" + PropID.PropID_Coins).Transform.LocalScale = new Vector3(0.36f);
         layer.upgradeCoinsText = Label("Coins", upgrade.Transform, "X0", 28, new Vector2(16, -20), new Vector2(150, 40), TextAnchor.MiddleCenter, Color.White, true);

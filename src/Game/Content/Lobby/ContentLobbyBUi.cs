@@ -117,13 +117,14 @@ internal static class ContentLobbyBUi
     }
 
     /// <summary>A vertical scroll view whose content grows downward from the top.</summary>
-    public static RectTransform ScrollList(string name, Transform parent, Vector2 pos, Vector2 size, Vector2? anchor = null)
+    public static RectTransform ScrollList(string name, Transform parent, Vector2 pos, Vector2 size, Vector2? anchor = null, bool stretch = false)
     {
-        var view = Rect(name, parent, pos, size, anchor);
+        var view = stretch ? Fill(name, parent) : Rect(name, parent, pos, size, anchor);
+        if (stretch) size = new Vector2(720, 1000);
         var hit = view.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         view.GameObject.AddComponent<RectMask2D>();
-        var content = Rect("Content", view, Vector2.Zero, new Vector2(size.X, size.Y), Top);
+        var content = Rect("Content", view, Vector2.Zero, size, Top);
         content.Pivot = Top;
         content.AnchoredPosition = Vector2.Zero;
         var scroll = view.GameObject.AddComponent<ScrollRect>();

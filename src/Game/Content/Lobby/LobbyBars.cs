@@ -81,7 +81,7 @@ public static class LobbyBars
         var bar = UiKit.Stretch(root, "MenuBar");
         bar.AnchorMax = new Vector2(1, 0);
         bar.Pivot = new Vector2(0.5f, 0);
-        bar.SizeDelta = new Vector2(0, LobbySceneBuild.MenuBarHeight - 16);
+        bar.SizeDelta = new Vector2(0, LobbySceneBuild.MenuBarHeight);
         var back = bar.GameObject.AddComponent<Image>();
         back.Sprite = Resources.Load<Sprite>(LobbySprites.MenuBar);
         back.Type = ImageType.Sliced;

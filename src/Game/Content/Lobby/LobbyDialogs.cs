@@ -78,7 +78,7 @@ public static class LobbyDialogs
         Arrow(root, new Vector2(318, 20), true, () => view.PageTo(view.GetPageIndex() + 1, true));
 
         layer.selectBtn = UiKit.Button(root, "SelectBtn", "World_Select", new Vector2(0, -410), new Vector2(320, 100), ButtonColor.Green, layer.OnClickedSelect, 42).GameObject;
-        UiKit.CloseButton(root, new Vector2(290, 520), layer.OnClickedCloseBtn);
+        UiKit.CloseButton(root, new Vector2(252, 344), layer.OnClickedCloseBtn);
         return root.GameObject;
     }
 
@@ -89,9 +89,7 @@ public static class LobbyDialogs
         var picture = UiKit.Image(panel, "Picture", Resources.Load<Sprite>(LobbySprites.Chapter(chapter)), new Vector2(0, 140), new Vector2(460, 314));
         picture.RaycastTarget = false;
         var best = UiKit.Panel(panel, "Best", new Vector2(0, -62), new Vector2(300, 56), PanelStyle.Dark);
-        var label = UiKit.LocalLabel(best.Transform, "World_Best", 28, new Vector2(-60, 0), new Vector2(130, 44), UiKit.Gold, TextAnchor.MiddleRight);
-        UiKit.AddOutline(label, UiKit.Brown, 1.5f);
-        item.stageCountText = UiKit.Label(best.Transform, "StageCount", "0/20", 30, new Vector2(60, 0), new Vector2(140, 44), Color.White, TextAnchor.MiddleLeft);
+        LobbyPages.BestLine(best.Transform, out item.stageCountText);
         item.stageNoticeText = UiKit.Label(panel, "Notice", "", 28, new Vector2(0, -190), new Vector2(450, 150), UiKit.Ink);
         item.stageNoticeText.Wrap = true;
         // a closed chapter is greyed over with a padlock

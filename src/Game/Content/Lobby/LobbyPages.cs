@@ -62,16 +62,18 @@ public static class LobbyPages
         world.subEnergyTemplate = Resources.Load<GameObject>(ContentLobby.SubEnergyTipsPath);
 
         var ribbon = UiKit.Panel(page, "Ribbon", new Vector2(0, 400), new Vector2(560, 104), PanelStyle.Banner);
-        world.indexText = UiKit.Label(ribbon.Transform, "Index", "1.", 46, new Vector2(-200, 6), new Vector2(90, 70), Color.White, TextAnchor.MiddleRight);
+        world.indexText = UiKit.Label(ribbon.Transform, "Index", "1.", 42, new Vector2(-222, 6), new Vector2(76, 70), Color.White, TextAnchor.MiddleRight);
         UiKit.AddOutline(world.indexText, UiKit.Brown, 3f);
-        world.titleText = UiKit.Label(ribbon.Transform, "Stage_Name_1", "", 44, new Vector2(40, 6), new Vector2(380, 70), Color.White, TextAnchor.MiddleLeft);
+        world.titleText = UiKit.Label(ribbon.Transform, "Stage_Name_1", "", 42, new Vector2(36, 6), new Vector2(440, 70), Color.White, TextAnchor.MiddleLeft);
+        world.titleText.Wrap = false;
+        world.titleText.BestFit = true;
+        world.titleText.MinFontSize = 24;
+        world.titleText.MaxFontSize = 42;
         world.titleText.GameObject.AddComponent<Game.Config.Language>();
         UiKit.AddOutline(world.titleText, UiKit.Brown, 3f);
 
         var best = UiKit.Panel(page, "Best", new Vector2(0, 318), new Vector2(300, 56), PanelStyle.Dark);
-        var bestLabel = UiKit.LocalLabel(best.Transform, "World_Best", 28, new Vector2(-60, 0), new Vector2(130, 44), UiKit.Gold, TextAnchor.MiddleRight);
-        UiKit.AddOutline(bestLabel, UiKit.Brown, 1.5f);
-        world.stageText = UiKit.Label(best.Transform, "StageCount", "0/20", 30, new Vector2(60, 0), new Vector2(140, 44), Color.White, TextAnchor.MiddleLeft);
+        BestLine(best.Transform, out world.stageText);
 
         UiKit.Button(page, "SelectBtn", "World_Chapters", new Vector2(0, -250), new Vector2(300, 84), ButtonColor.Blue, world.OnClickedSelectBtn, 34);
 
@@ -83,6 +85,14 @@ public static class LobbyPages
         UiKit.Icon(cost.Transform, "Energy", UiKit.CurrencySprite(Game.Foundation.DefineData.PropID.PropID_Energy), new Vector2(-24, 0), new Vector2(44, 44));
         UiKit.Label(cost.Transform, "Count", Game.Foundation.DefineData.Player_EveryOne_Use_Energy.ToString(), 32, new Vector2(20, 0), new Vector2(44, 44), Color.White);
         world.playBtn = play.GameObject;
+    }
+
+    /// <summary>"Best" and the stage count side by side, meeting in the middle.</summary>
+    public static void BestLine(Transform parent, out Text? stageText)
+    {
+        var label = UiKit.LocalLabel(parent, "World_Best", 28, new Vector2(-72, 0), new Vector2(130, 44), UiKit.Gold, TextAnchor.MiddleRight);
+        UiKit.AddOutline(label, UiKit.Brown, 1.5f);
+        stageText = UiKit.Label(parent, "StageCount", "0/20", 30, new Vector2(74, 0), new Vector2(130, 44), Color.White, TextAnchor.MiddleLeft);
     }
 
     static void SettingsPage(RectTransform page)
@@ -132,6 +142,7 @@ public static class LobbyPages
         var toggle = back.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
         toggle.Graphic = on;
+        toggle.SetIsOnWithoutNotify(false);
         return toggle;
     }
 
@@ -145,6 +156,7 @@ public static class LobbyPages
         var toggle = back.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
         toggle.Graphic = on;
+        toggle.SetIsOnWithoutNotify(false);
         back.GameObject.AddComponent<QualityItem>().qualityIndex = level;
         return toggle;
     }

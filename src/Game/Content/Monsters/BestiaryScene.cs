@@ -13,13 +13,17 @@ internal sealed class BestiaryScene : Scene
 
     public override void Build()
     {
-        MonsterArenaScene.Stage(new Vector3(0f, 15f, -9.5f), new Vector3(0f, 0f, 1.2f), 13f, 17f);
+        MonsterArenaScene.Stage(new Vector3(0f, 21f, -10f), new Vector3(0f, 0f, 2.6f), 14f, 24f);
 
         var small = MonsterRoster.All.Where(k => !k.isBoos).ToList();
         var bosses = MonsterRoster.All.Where(k => k.isBoos).ToList();
-        var rows = new List<List<MonsterKind>> { small.Take(5).ToList(), small.Skip(5).Take(4).ToList(), small.Skip(9).ToList(), bosses.Take(3).ToList(), bosses.Skip(3).ToList() };
-        float[] rowZ = { 6.2f, 4.0f, 1.9f, -1.2f, -4.6f };
-        float[] gap = { 2.1f, 2.4f, 2.4f, 3.8f, 4.2f };
+        var rows = new List<List<MonsterKind>>
+        {
+            small.Take(5).ToList(), small.Skip(5).Take(4).ToList(), small.Skip(9).ToList(),
+            bosses.Take(2).ToList(), bosses.Skip(2).Take(2).ToList(), bosses.Skip(4).ToList(),
+        };
+        float[] rowZ = { 10.6f, 8.3f, 6.0f, 2.6f, -1.4f, -5.2f };
+        float[] gap = { 2.3f, 2.6f, 2.6f, 5f, 5f, 5f };
         for (int r = 0; r < rows.Count; r++)
         {
             var row = rows[r];

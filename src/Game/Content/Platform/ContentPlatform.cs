@@ -20,6 +20,7 @@ public static class ContentPlatform
         GlobalObject.InitAdsHook = Game.Platform.Platform.InitAds;
         Language.SetLabelText = SetLabelText;
         SceneArt.Register();
+        Audio.ContentAudio.Prepare();
         SceneManager.Register(HeadSceneBuilder.SceneName, () => new HeadSceneBuilder());
         SceneManager.Register(LoadingSceneBuilder.SceneName, () => new LoadingSceneBuilder());
         Resources.RegisterTemplate(TipsDialogPath, BuildTipsDialog);

@@ -100,7 +100,7 @@ public static class ContentPlayer
     static GameObject MoveRing(Transform parent)
     {
         var ring = new GameObject("MoveEffect", parent);
-        var r = PlayerWeapons.Part("Ring", Primitives.Torus(0.42f, 0.035f, 28, 4), Material.Transparent(Hex("#7FE3FF").WithAlpha(0.55f)), ring.Transform);
+        var r = PlayerWeapons.Part("Ring", PlayerWeapons.Prim("Torus(0.42f, 0.035f, 28, 4)", () => Primitives.Torus(0.42f, 0.035f, 28, 4)), Material.Transparent(Hex("#7FE3FF").WithAlpha(0.55f)), ring.Transform);
         r.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         r.Transform.LocalScale = new Vector3(1f, 0.3f, 1f);
         return ring;
@@ -113,10 +113,10 @@ public static class ContentPlayer
         var bar = new GameObject("BloodBar", parent);
         bar.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
         bar.Transform.LocalRotation = Mathf.LookRotation(bar.Transform.LocalPosition - CameraOffset, Vector3.UnitY);
-        PlayerWeapons.Part("Back", Primitives.Quad(width + 0.06f, height + 0.06f), Material.Unlit(Hex("#5A3A22")), bar.Transform);
+        PlayerWeapons.Part("Back", PlayerWeapons.Prim("Quad(width + 0.06f, height + 0.06f)", () => Primitives.Quad(width + 0.06f, height + 0.06f)), Material.Unlit(Hex("#5A3A22")), bar.Transform);
         var fill = new GameObject("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector3(-width * 0.5f, 0f, -0.004f);
-        var quad = new SkinBuilder().Add(Primitives.Quad(width, height), new Vector3(width * 0.5f, 0f, 0f), Color.White, 0).BuildPlain("Fill");
+        var quad = MeshCache.Get("BloodFill", () => new SkinBuilder().Add(Primitives.Quad(width, height), new Vector3(width * 0.5f, 0f, 0f), Color.White, 0).BuildPlain("Fill"));
         PlayerWeapons.Part("Bar", quad, Material.Unlit(Hex("#5BC236")), fill.Transform);
         pc.bloodImg = fill.Transform;
         var label = new GameObject("BloodText", bar.Transform);

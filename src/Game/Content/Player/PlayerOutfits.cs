@@ -34,7 +34,7 @@ internal static class PlayerOutfits
     public static GameObject Build(string name)
     {
         var look = Looks.FirstOrDefault(l => l.Name == name) ?? Looks[0];
-        return BuildModel(name, Body(look), HeadMesh(look));
+        return BuildModel(name, MeshCache.Get(look.Name + "/Body", () => Body(look)), MeshCache.Get(look.Name + "/Head", () => HeadMesh(look)));
     }
 
     static Vector3 At(int bone, float x = 0f, float y = 0f, float z = 0f) => ModelPosition(bone) + new Vector3(x, y, z);

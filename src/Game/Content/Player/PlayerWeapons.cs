@@ -14,7 +14,7 @@ namespace Game.Content.Player;
 /// </summary>
 internal static class PlayerWeapons
 {
-    public const string BulletLayer = "Bullet";
+    const string BulletLayer = PlayerController.BulletLayer;
 
     static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 
@@ -51,19 +51,22 @@ internal static class PlayerWeapons
     internal static GameObject Part(string name, Mesh mesh, Material material, Transform? parent = null) =>
         MeshRenderer.Create(name, mesh, material, parent);
 
-    static Mesh Shape(Action<SkinBuilder> build)
+    static Mesh Shape(string key, Action<SkinBuilder> build) => MeshCache.Get(key, () =>
     {
         var b = new SkinBuilder();
         build(b);
-        return b.BuildPlain("Weapon");
-    }
+        return b.BuildPlain(key);
+    });
+
+    /// <summary>A primitive made once per shape and size.</summary>
+    internal static Mesh Prim(string key, Func<Mesh> make) => MeshCache.Get(key, make);
 
     // --- weapons in the hand (the hand hangs down; forward is +Z) ---
 
     static GameObject Bow()
     {
         var root = new GameObject("PropID_Arm1");
-        var mesh = Shape(b =>
+        var mesh = Shape("Bow", b =>
         {
             const int pieces = 7;
             for (int i = 0; i < pieces; i++)
@@ -92,7 +95,7 @@ internal static class PlayerWeapons
         return root;
     }
 
-    static Mesh StarMesh(float size) => Shape(b =>
+    static Mesh StarMesh(float size) => Shape("Star" + size, b =>
     {
         for (int i = 0; i < 4; i++)
             b.Add(Primitives.Box(new Vector3(size * 0.35f, 0.035f, size)), Vector3.Transform(new Vector3(0f, 0f, size * 0.5f), Mathf.Euler(0f, i * 90f, 0f)),
@@ -104,16 +107,16 @@ internal static class PlayerWeapons
     static GameObject Staff()
     {
         var root = new GameObject("PropID_Arm3");
-        var mesh = Shape(b =>
+        var mesh = Shape("Staff", b =>
         {
             b.Add(Primitives.Cylinder(0.028f, 0.9f, 8), new Vector3(0f, 0.12f, 0.06f), Wood, 0);
             b.Add(Primitives.Torus(0.06f, 0.018f, 10, 5), new Vector3(0f, 0.5f, 0.06f), Vector3.Zero, Vector3.One, Flame, 0);
             b.Add(Primitives.Cone(0.05f, 0.12f, 6), new Vector3(0f, -0.37f, 0.06f), new Vector3(180f, 0f, 0f), Vector3.One, WoodDark, 0);
         });
         Part("Staff", mesh, Material.Lit(Color.White), root.Transform);
-        var gem = Part("Gem", Primitives.Sphere(0.08f, 12, 8), Material.Unlit(Ember), root.Transform);
+        var gem = Part("Gem", Prim("Sphere(0.08f, 12, 8)", () => Primitives.Sphere(0.08f, 12, 8)), Material.Unlit(Ember), root.Transform);
         gem.Transform.LocalPosition = new Vector3(0f, 0.62f, 0.06f);
-        var glow = Part("Glow", Primitives.Sphere(0.13f, 12, 8), Material.Transparent(Flame.WithAlpha(0.35f)), gem.Transform);
+        var glow = Part("Glow", Prim("Sphere(0.13f, 12, 8)", () => Primitives.Sphere(0.13f, 12, 8)), Material.Transparent(Flame.WithAlpha(0.35f)), gem.Transform);
         glow.Transform.LocalPosition = Vector3.Zero;
         return root;
     }
@@ -151,7 +154,7 @@ internal static class PlayerWeapons
     static GameObject Arrow()
     {
         var (root, bullet) = ShotBody("Bullet_PropID_Arm1", 0.12f, 9f, ParticleCachePool.PlayerArm1Effect, Arms[0].hitEffect);
-        var mesh = Shape(b =>
+        var mesh = Shape("Arrow", b =>
         {
             b.Add(Primitives.Cylinder(0.018f, 0.5f, 6), Vector3.Zero, new Vector3(90f, 0f, 0f), Vector3.One, Wood, 0);
             b.Add(Primitives.Cone(0.05f, 0.12f, 6), new Vector3(0f, 0f, 0.3f), new Vector3(90f, 0f, 0f), Vector3.One, Steel, 0);
@@ -176,8 +179,8 @@ internal static class PlayerWeapons
     static GameObject FireOrb()
     {
         var (root, bullet) = ShotBody("Bullet_PropID_Arm3", 0.15f, 11f, ParticleCachePool.PlayerArm3Effect, Arms[2].hitEffect);
-        Part("Core", Primitives.Sphere(0.1f, 10, 8), Material.Unlit(Flame), root.Transform);
-        Part("Flame", Primitives.Sphere(0.16f, 10, 8), Material.Transparent(Ember.WithAlpha(0.55f)), root.Transform);
+        Part("Core", Prim("Sphere(0.1f, 10, 8)", () => Primitives.Sphere(0.1f, 10, 8)), Material.Unlit(Flame), root.Transform);
+        Part("Flame", Prim("Sphere(0.16f, 10, 8)", () => Primitives.Sphere(0.16f, 10, 8)), Material.Transparent(Ember.WithAlpha(0.55f)), root.Transform);
         bullet.trailRenderer = Trail(root, Ember.WithAlpha(0.85f), 0.24f, 0.25f);
         return root;
     }
@@ -197,7 +200,7 @@ internal static class PlayerWeapons
         blade.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 1.1f);
         var hit = blade.AddComponent<RotatingBallBullet>();
         hit.hitEffect = Resources.Load<GameObject>("Effect/Effect_sword_hit/Effect_sword_hit");
-        var mesh = Shape(b =>
+        var mesh = Shape("Sword", b =>
         {
             b.Add(Primitives.Box(new Vector3(0.14f, 0.03f, 0.8f)), new Vector3(0f, 0f, 0.15f), Steel, 0);
             b.Add(Primitives.Cone(0.07f, 0.18f, 4), new Vector3(0f, 0f, 0.63f), new Vector3(90f, 0f, 0f), new Vector3(1f, 1f, 0.3f), Steel, 0);
@@ -207,7 +210,7 @@ internal static class PlayerWeapons
         });
         var look = Part("Look", mesh, Material.Lit(Color.White), blade.Transform);
         look.Transform.LocalScale = new Vector3(1.3f);
-        var glow = Part("Glow", Primitives.Box(new Vector3(0.3f, 0.02f, 1.1f)), Material.Transparent(Sky.WithAlpha(0.3f)), blade.Transform);
+        var glow = Part("Glow", Prim("Box(new Vector3(0.3f, 0.02f, 1.1f))", () => Primitives.Box(new Vector3(0.3f, 0.02f, 1.1f))), Material.Transparent(Sky.WithAlpha(0.3f)), blade.Transform);
         glow.Transform.LocalPosition = new Vector3(0f, 0f, 0.15f);
         hit.trailRenderer = Trail(root, Sky.WithAlpha(0.6f), 0.3f, 0.3f);
         root.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
@@ -244,11 +247,11 @@ internal static class PlayerWeapons
         fx.fromScale = 0.35f;
         fx.toScale = 1.25f;
         fx.spin = 240f;
-        Part("Flash", Primitives.Sphere(0.22f, 10, 6), Material.Transparent(light.WithAlpha(0.85f)), holder.Transform);
-        Part("Ring", Primitives.Torus(0.32f, 0.04f, 16, 4), Material.Transparent(main.WithAlpha(0.9f)), holder.Transform);
+        Part("Flash", Prim("Sphere(0.22f, 10, 6)", () => Primitives.Sphere(0.22f, 10, 6)), Material.Transparent(light.WithAlpha(0.85f)), holder.Transform);
+        Part("Ring", Prim("Torus(0.32f, 0.04f, 16, 4)", () => Primitives.Torus(0.32f, 0.04f, 16, 4)), Material.Transparent(main.WithAlpha(0.9f)), holder.Transform);
         for (int i = 0; i < 4; i++)
         {
-            var spark = Part("Spark", Primitives.Box(new Vector3(0.06f, 0.06f, 0.22f)), Material.Transparent(main.WithAlpha(0.95f)), holder.Transform);
+            var spark = Part("Spark", Prim("Box(new Vector3(0.06f, 0.06f, 0.22f))", () => Primitives.Box(new Vector3(0.06f, 0.06f, 0.22f))), Material.Transparent(main.WithAlpha(0.95f)), holder.Transform);
             spark.Transform.LocalRotation = Mathf.Euler(0f, i * 90f + 45f, 0f);
             spark.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0f, 0.42f), spark.Transform.LocalRotation);
         }
