@@ -38,6 +38,8 @@ public sealed class PlayerBullet : Component
     public BloodthirstyCall? bloodthirstyCall;
 
     Tween? speedTween;
+    // a piercing shot hits each monster once: a knocked-back monster would otherwise meet it again
+    readonly List<Monster> pierced = new();
 
     public void InitRigidbody(PlayerController controller)
     {
@@ -48,6 +50,7 @@ public sealed class PlayerBullet : Component
         moveDirection = Vector3.UnitZ;
         isReturning = isWallRebounded = false;
         wallReboundedTimes = 0;
+        pierced.Clear();
         curMoveSpeed = maxMoveSpeed * 0.5f;
         trailRenderer?.Clear();
         rigidbody3D = GetComponent<Rigidbody>();
@@ -105,10 +108,12 @@ public sealed class PlayerBullet : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Monster")) return;
-        isMove = false;
         var monster = other.GameObject.GetComponent<Monster>();
+        if (monster is not null && pierced.Contains(monster)) return;
+        isMove = false;
         if (monster is null) return;
         HitMonster(monster);
+        if (isMove) pierced.Add(monster);
     }
 
     internal void HitMonster(Monster monster)

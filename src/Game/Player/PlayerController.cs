@@ -58,8 +58,14 @@ public sealed class PlayerController : Component
 
     static PlayerAttrSD Attr => GameHelper.GetPlayerAttrData();
 
+    /// <summary>The physics layer of the character's shots and summoned swords.</summary>
+    public const string BulletLayer = "Bullet";
+
     protected override void Awake()
     {
+        // shots are bodies of their own: they must neither shove each other nor the one who fired them
+        PhysicsWorld.IgnoreLayerCollision(BulletLayer, BulletLayer, true);
+        PhysicsWorld.IgnoreLayerCollision(BulletLayer, "Player", true);
         // the pool must not ride along with the character; it lives beside it
         if (bulletParent is not null && bulletParent.IsChildOf(Transform))
             bulletParent.SetParent(Transform.Parent, true);
