@@ -17,5 +17,6 @@ public static class GameApp
         Content.Lobby.ContentLobbyB.Register();
         Content.Monsters.ContentMonsters.Register();
         Content.Results.ContentResults.Register();
+        Content.Pets.ContentPets.Register();
     }
 }
