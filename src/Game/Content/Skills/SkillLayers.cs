@@ -190,7 +190,13 @@ public static class SkillLayers
         var close = UiKit.CloseButton(rt, new Vector2(290, 520), layer.OnClickedCloseBtn);
         layer.closeBtn = close;
 
-        var view = UiKit.Rect(rt, "View", new Vector2(0, 60), new Vector2(720, 660));
+        var purse = UiKit.Panel(rt, "Purse", new Vector2(-250, 560), new Vector2(170, 64), PanelStyle.Dark);
+        purse.RaycastTarget = false;
+        UiKit.Icon(purse.Transform, "Gem", UiKit.CurrencySprite(PropID.PropID_Gems), new Vector2(-52, 0), new Vector2(44, 44));
+        layer.gemsText = UiKit.Label(purse.Transform, "Count", "0", 30, new Vector2(22, 0), new Vector2(110, 50), Color.White);
+
+        // as wide as one wheel, so the other waits out of sight
+        var view = UiKit.Rect(rt, "View", new Vector2(0, 60), new Vector2(570, 660));
         view.GameObject.AddComponent<RectMask2D>();
         layer.parent = UiKit.Rect(view, "Wheels", Vector2.Zero, new Vector2(720, 660));
         for (int w = 0; w < 2; w++)
@@ -209,6 +215,7 @@ public static class SkillLayers
         }
 
         var buttons = UiKit.Rect(rt, "RewardButtons", new Vector2(0, -400), new Vector2(720, 140));
+        buttons.GameObject.AddComponent<CanvasGroup>();
         layer.rewardButtons = buttons.GameObject;
         var free = UiKit.BareButton(buttons, "FreeBtn", new Vector2(-160, 0), new Vector2(280, 110), ButtonColor.Blue, layer.OnClickedFreeBtn);
         UiKit.Icon(free.Transform, "Video", Load(VideoIcon), new Vector2(-90, 3), new Vector2(64, 64));

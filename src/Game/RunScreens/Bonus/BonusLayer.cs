@@ -35,6 +35,7 @@ public sealed class BonusLayer : Component
     public GameObject? rewardButtons;
     public Button? buyBtn;
     public Button? closeBtn;
+    public Text? gemsText;
     bool isSpinning;
     bool videoSpinUsed;
     bool videoSpinPending;
@@ -53,6 +54,7 @@ public sealed class BonusLayer : Component
         cell_angle = 360f / cell_count;
         AudioController.Instance.PlaySound("EventUI_Show");
         if (rewardButtons != null) rewardButtons.SetActive(bonusType != BonusType.GameType);
+        UpdateGems();
         if (bonusType == BonusType.GameType) StartAnimation();
     }
 
@@ -197,6 +199,7 @@ public sealed class BonusLayer : Component
         pack.SetMoneyCount(PropID.PropID_Gems, -SpinPrice, false);
         pack.Save();
         NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateGems);
+        UpdateGems();
         StartAnimation();
     }
 
@@ -235,5 +238,13 @@ public sealed class BonusLayer : Component
         if (buyBtn != null) buyBtn.Interactable = enabled;
         if (closeBtn != null) closeBtn.Interactable = enabled;
         if (freeBtn != null && freeBtn.GetComponent<Button>() is { } free) free.Interactable = enabled;
+        // the buttons fade while a spin turns, so the wait reads as wanted
+        if (rewardButtons != null && rewardButtons.GetComponent<CanvasGroup>() is { } group) group.Alpha = enabled ? 1f : 0.55f;
+        UpdateGems();
+    }
+
+    void UpdateGems()
+    {
+        if (gemsText != null) gemsText.Value = SaveData.Instance.packData.GetMoneyCount(PropID.PropID_Gems).ToString();
     }
 }

@@ -128,7 +128,12 @@ public sealed class SkillSelectLayer : Component
         }
         // a level-up with nothing to offer would leave the player stuck behind the dialog
         bool offer = selectSkillIndex.Exists(id => ConfigData.Instance.skillData.GetData(id) is not null);
-        if (refuseBtn != null) refuseBtn.SetActive(showType != SkillShowType.LevelUp || !offer);
+        if (refuseBtn != null)
+        {
+            refuseBtn.SetActive(showType != SkillShowType.LevelUp || !offer);
+            // under the devil's price and sign button, else right under the cards
+            if (refuseBtn.Transform is RectTransform r) r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, showType == SkillShowType.Devil ? -420f : -230f);
+        }
     }
 
     public void SetSelectSkillName(List<int> list)
