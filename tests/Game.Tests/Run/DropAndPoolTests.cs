@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine;
+using Game.Config;
+using Game.Run;
+using Game.Save;
+using static Game.Foundation.DefineData;
+
+namespace Game.Tests.Run;
+
+public class DropAndPoolTests
+{
+    static RunWorld StartedWorld()
+    {
+        var w = new RunWorld();
+        w.UseMap(0, RunWorld.Room(RunWorld.Monsters(1)));
+        w.Start();
+        return w;
+    }
+
+    [Fact]
+    public void ACoinDropShowsAtMostFiveCoinsButCreditsItsFullCountOnce()
+    {
+        using var w = StartedWorld();
+        var drops = w.scene.dropReward!;
+        drops.ShowDropRewardProp(Vector3.Zero, new DropRewardData { dropRewardCount = 12 });
+        drops.ShowDropRewardProp(Vector3.Zero, new DropRewardData { dropRewardPropID = PropID.PropID_ScrollArm, dropRewardCount = 2 });
+        drops.ShowDropRewardProp(Vector3.Zero, new DropRewardData { dropRewardCount = 0 });
+        drops.ShowDropReward(Game.Foundation.DefineData.DropReward.DropReward_Blood, Vector3.Zero, 3);
+        drops.ShowDropReward(Game.Foundation.DefineData.DropReward.DropReward_Blood, Vector3.Zero, -2);
+
+        Assert.Equal(5 + 2 + 3, drops.Transform.ChildCount);
+        Assert.Equal(3, drops.bloodCount);
+        Assert.Equal(2, drops.Pending.Count);
+
+        // collecting twice counts the same coins twice and credits nothing
+        Assert.Equal(12, drops.CollectDropReward(w.player.Transform));
+        Assert.Equal(12, drops.CollectDropReward(w.player.Transform));
+        Assert.Equal(0, SaveData.Instance.playerAttrData.GetRewardCoins());
+
+        drops.ClearDropReward();
+        Assert.Equal(12, SaveData.Instance.playerAttrData.GetRewardCoins());
+        Assert.Empty(drops.Pending);
+        // the run file holds the credit at once
+        var reread = new SDPlayerAttr();
+        reread.ReadData(Game.Foundation.FilePath.PlayerAttrData_Save_File_Name);
+        Assert.Equal(12, reread.GetRewardCoins());
+    }
+
+    [Fact]
+    public void PickupsStillBouncingFlyToThePlayerAndVanishOnArrival()
+    {
+        using var w = StartedWorld();
+        var drops = w.scene.dropReward!;
+        drops.ShowDropRewardProp(new Vector3(2f, 0f, 2f), new DropRewardData { dropRewardCount = 3 });
+        w.Host.StepSeconds(0.1f);
+        w.player.Transform.Position = new Vector3(-1f, 0f, -1f);
+
+        drops.CollectDropReward(w.player.Transform);
+        w.Host.StepSeconds(0.15f);
+        foreach (var t in drops.Transform.Children)
+            Assert.InRange(t.Position.Y, 0.2f, 0.7f);
+        w.Host.StepSeconds(0.2f);
+        Assert.Equal(0, drops.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void PooledEffectsGrowToTheMostAliveAtOnceAndAreReusedAfterTheirTime()
+    {
+        using var w = StartedWorld();
+        var gc = GameController.Instance;
+        int Count() => gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.GameHurtEffect);
+
+        for (int i = 0; i < 10; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "", new Vector3(i, 0, 0));
+        Assert.Equal(10, Count());
+        w.Host.StepSeconds(1.05f);
+        Assert.All(gc.CachePoolFind<DeleyHide>(), d => Assert.False(d.GameObject.ActiveSelf));
+        for (int i = 0; i < 4; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "Hitted_Body", Vector3.Zero);
+        Assert.Equal(10, Count());
+        Assert.Contains("Hitted_Body", w.Played);
+
+        // the pool matches by kind alone: another template of the same kind reuses these
+        var other = new GameObject("OtherHurt");
+        other.AddComponent<DeleyHide>().type = ParticleCachePool.GameHurtEffect;
+        w.Host.StepSeconds(1.05f);
+        gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, other, "", Vector3.Zero);
+        Assert.Equal(10, Count());
+        // an unknown effect does nothing
+        gc.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, "Effect/NoSuchEffect", "", Vector3.Zero);
+        gc.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, (GameObject?)null, "", Vector3.Zero);
+        Assert.Equal(0, gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.BombEffect));
+    }
+
+    [Theory]
+    [InlineData(-35, GameNumberTips.Normal, "-35", 1.0f)]
+    [InlineData(50, GameNumberTips.Reply, "+50", 1.0f)]
+    [InlineData(0, GameNumberTips.Normal, "0", 1.0f)]
+    [InlineData(-120, GameNumberTips.Crit, "-120", 1.5f)]
+    public void FloatingNumbersReadSignedAndGoBackToThePoolWhenTheirAnimationEnds(int value, GameNumberTips kind, string text, float life)
+    {
+        using var w = StartedWorld();
+        var gc = GameController.Instance;
+        gc.ShowGameNumberTips(new Vector3(1, 1, 1), value, 5f, kind);
+        var tips = gc.CachePoolFind<GameNumberTextTips>().Single();
+        Assert.Equal(text, tips.hurtText!.Text);
+        Assert.Equal(new Vector3(1, 1, 1), tips.Transform.Position);
+        var colour = kind switch { GameNumberTips.Crit => GameNumberTextTips.CritColor, GameNumberTips.Reply => GameNumberTextTips.ReplyColor, _ => GameNumberTextTips.DamageColor };
+        Assert.Equal(colour, tips.hurtText.Color);
+
+        w.Host.StepSeconds(life - 0.15f);
+        Assert.True(tips.GameObject.ActiveSelf);
+        w.Host.StepSeconds(0.3f);
+        Assert.False(tips.GameObject.ActiveSelf);
+        if (kind == GameNumberTips.Reply) Assert.Equal(3f, tips.Transform.Position.Y, 2);
+
+        gc.ShowGameNumberTips(Vector3.Zero, 1, 0f, GameNumberTips.Normal);
+        Assert.Single(gc.CachePoolFind<GameNumberTextTips>());
+    }
+
+    [Fact]
+    public void AimLinesComeFromThePoolAndGoBackWhenTheirOwnerSwitchesThemOff()
+    {
+        using var w = StartedWorld();
+        var gc = GameController.Instance;
+        var line = gc.ShowGameBulletLine(new Vector3(0, 0.3f, 0), new Vector3(3, 0.3f, 4))!;
+        var lr = line.GetComponent<LineRenderer>()!;
+        Assert.Equal(new Vector3(3, 0.3f, 4), lr.GetPosition(1));
+        Assert.NotSame(line, gc.ShowGameBulletLine(Vector3.Zero, Vector3.One));
+        line.SetActive(false);
+        Assert.Same(line, gc.ShowGameBulletLine(Vector3.Zero, Vector3.One));
+    }
+
+    [Theory]
+    [InlineData(75, "01:15", false, false, true)]
+    [InlineData(6, "00:06", false, false, true)]
+    [InlineData(5, "00:05", true, true, true)]
+    [InlineData(1, "00:01", true, true, true)]
+    [InlineData(0, "00:00", true, false, false)]
+    public void TheCountdownReadsMinutesAndSecondsTurnsRedAndTicksInItsLastSeconds(int time, string text, bool red, bool tick, bool ghost)
+    {
+        using var w = StartedWorld();
+        var rt = w.scene.refreshTime!;
+        int children = rt.Transform.ChildCount;
+        rt.UpdateTime(time);
+        Assert.Equal(text, rt.textTime!.Value);
+        Assert.Equal(red ? RefreshTime.Warning : Color.White, rt.textTime.Color);
+        Assert.Equal(tick, w.Played.Contains("RefreshTime"));
+        Assert.Equal(children + (ghost ? 1 : 0), rt.Transform.ChildCount);
+        w.Host.StepSeconds(0.6f);
+        Assert.Equal(children, rt.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void StageHintsShowTheEntryOfTheStageAndNoneBeyondTheList()
+    {
+        using var w = StartedWorld();
+        var tips = w.scene.gameTips!;
+        Assert.True(tips.GameObject.ActiveSelf);
+        Assert.True(tips.tips[0].ActiveSelf);
+        tips.UpdateTips(2);
+        Assert.Equal(new[] { false, false, true }, tips.tips.Select(t => t.ActiveSelf));
+        tips.UpdateTips(7);
+        Assert.All(tips.tips, t => Assert.False(t.ActiveSelf));
+    }
+}
