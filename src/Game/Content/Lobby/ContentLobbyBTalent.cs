@@ -62,6 +62,7 @@ internal static class ContentLobbyBTalent
         close.OnClick.AddListener(tips.Hide);
         tips.tips = Label("Tips", bubble.Transform, "", 28, Vector2.Zero, new Vector2(350, 100));
         tips.dialog = dialog.GameObject;
+        layer.talentTips = tips;
         return root.GameObject;
     }
 

@@ -115,29 +115,30 @@ public sealed class EquipmentLayer : Component
 
     // ---- slots ----
 
-    public void InitEquipment() => FillSlots(create: true);
+    public void InitEquipment() => FillSlots();
 
-    public void UpdateEquipment() => FillSlots(create: false);
+    public void UpdateEquipment() => FillSlots();
 
-    void FillSlots(bool create)
+    void FillSlots()
     {
-        // a slot whose item is gone or no longer worn (fused away, say) is emptied first
-        foreach (var slot in equipmentItems)
-        {
-            if (slot is null || slot.getTime == 0) continue;
-            if (Pack.GetEquipment(slot.getTime)?.equipmentData is { isEquip: true }) continue;
-            slot.getTime = 0;
-            if (slot.itemParent is not null) ClearChildren(slot.itemParent);
-        }
+        var filled = new HashSet<EquipmentItem>();
         foreach (var item in Pack.GetEquipmentsWitchEquip())
             foreach (var slot in equipmentItems)
             {
                 if (slot is null || slot.type != item.equipmentData!.type) continue;
                 slot.getTime = item.equipmentData.getTime;
+                filled.Add(slot);
                 if (slot.itemParent is null) continue;
                 if (slot.itemParent.ChildCount > 0) UpdateItem(item, slot.itemParent.GetChild(0).GameObject, true);
-                else if (create) CreateItem(item, slot.itemParent, true);
+                else CreateItem(item, slot.itemParent, true);
             }
+        // a slot whose piece is gone or no longer worn is emptied, so it never shows a stale tile
+        foreach (var slot in equipmentItems)
+        {
+            if (slot is null || filled.Contains(slot)) continue;
+            slot.getTime = 0;
+            if (slot.itemParent is not null) ClearChildren(slot.itemParent);
+        }
     }
 
     public GameObject? CreateItem(PackDataSD data, Transform parent, bool show)

@@ -44,6 +44,9 @@ public sealed class FreeBox : Component
             // real time: the shop counts down even if something froze game time
             yield return new WaitForSecondsRealtime(1f);
             freeTime -= 1;
+            // frames stop while the app sleeps; the saved deadline does not
+            long deadline = GameHelper.GetGlobalData().freeBoxTime;
+            if (deadline != 0) freeTime = Math.Min(freeTime, ToolHelper.GetTimeDifference(deadline));
             if (freeTime <= 0)
             {
                 GameHelper.GetGlobalData().freeBoxTime = 0;
