@@ -128,17 +128,24 @@ public class DialogTests
         Assert.Equal(Color.White, button.TargetGraphic!.StateTint);
     }
 
-    [Fact]
-    public void AnOrderedObjectDrawsInItsOwnSortingOrder()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(30, 1)]
+    public void AnOrderedObjectRisesAboveLaterSiblingsAndStillTakesTaps(int order, int expectedClicks)
     {
         using var w = new PlatformWorld();
         UiKit.EnsureGlobalObject();
         var canvas = UiKit.CreateGameCanvas().Transform;
-        var top = UiKit.Rect(canvas, "Top", Vector2.Zero, new Vector2(50, 50));
-        top.GameObject.AddComponent<UGUIOrder>().sortingOrder = 30;
-        w.Host.Step();
-        var own = top.GameObject.GetComponent<Canvas>()!;
-        Assert.True(own.OverrideSorting);
-        Assert.Equal(30, own.SortingOrder);
+        int clicks = 0;
+        var button = UiKit.TextButton(canvas, "Raised", "Go", Vector2.Zero, new Vector2(200, 100), ButtonColor.Green, () => clicks++);
+        if (order > 0) button.GameObject.AddComponent<UGUIOrder>().sortingOrder = order;
+        UiKit.Backdrop(canvas); // drawn after the button, so on top of it unless the order lifts it
+        w.Host.Step(2);
+
+        w.Host.Tap(PlatformWorld.Screen(Vector2.Zero));
+        w.Host.Step(2);
+
+        Assert.Equal(expectedClicks, clicks);
+        if (order > 0) Assert.Equal(order, button.GetComponent<Canvas>()!.SortingOrder);
     }
 }
