@@ -131,7 +131,8 @@ public sealed class LobbyAttrBar : Component
 
     /// <summary>
     /// A deadline that no run could have set (energy short with none pending, or further off than a
-    /// full recovery, as after the device clock was turned back) is rebuilt from the energy held.
+    /// full recovery, as after the device clock was turned back) is rebuilt from the energy held,
+    /// rounding in the player's favour.
     /// </summary>
     static void RepairDeadline(GlobalDataSD g, int count)
     {
@@ -139,7 +140,7 @@ public sealed class LobbyAttrBar : Component
         bool tooFar = g.recoveryEnergyTime != 0 && ToolHelper.GetTimeDifference(g.recoveryEnergyTime) > MaxRecoverySeconds;
         if (!missing && !tooFar) return;
         int shortBy = Math.Clamp(Player_Max_Energy - count, 0, Player_Max_Energy);
-        int steps = (shortBy + Player_EveryOne_Use_Energy - 1) / Player_EveryOne_Use_Energy;
+        int steps = shortBy / Player_EveryOne_Use_Energy;
         long before = g.recoveryEnergyTime;
         g.recoveryEnergyTime = steps == 0 ? 0 : ToolHelper.GetTimeDifference(steps * Player_AddEnergy_Time_Base);
         Log.Warning($"energy recovery deadline {before} did not fit {count} energy; recovering from now");

@@ -38,7 +38,7 @@ public sealed class UIScrollView : ScrollRect
         LayoutPages();
     }
 
-    protected override void Start() => LayoutPages();
+    protected override void Start() => EnsureLayout();
 
     /// <summary>Content as wide as the pages together, each page one view wide and as tall as the view.</summary>
     public void LayoutPages()
@@ -134,7 +134,15 @@ public sealed class UIScrollView : ScrollRect
 
     protected override void Update()
     {
-        if (!isPage || isDrag || stopMove) return;
+        if (!isPage || isDrag) return;
+        if (stopMove)
+        {
+            // at rest the current page stays in place, also when the view changes size
+            if (!IsDragging && currentPageIndex >= 0 && currentPageIndex < posList.Count
+                && MathF.Abs(HorizontalNormalizedPosition - posList[currentPageIndex]) > 1e-4f)
+                HorizontalNormalizedPosition = posList[currentPageIndex];
+            return;
+        }
         startTime += Time.UnscaledDeltaTime;
         float t = MathF.Min(startTime * smooting, 1f);
         HorizontalNormalizedPosition = Mathf.Lerp(HorizontalNormalizedPosition, targethorizontal, t);

@@ -89,7 +89,7 @@ public sealed class SettingLayer : Component
             saved = nearest.qualityIndex;
         }
         foreach (var o in options)
-            if (o.qualityIndex == saved) o.Toggle?.SetIsOnWithoutNotify(true);
+            o.Toggle?.SetIsOnWithoutNotify(o.qualityIndex == saved);
     }
 
     public void UpdateQuality()

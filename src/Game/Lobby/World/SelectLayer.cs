@@ -41,7 +41,7 @@ public sealed class SelectLayer : Component
         var rows = ConfigData.Instance.stageSelectData.GetData();
         for (int p = 0; p < rows.Count && p < contentParent.Children.Count; p++)
         {
-            var card = contentParent.Children[p].GameObject.GetComponent<SelectItem>();
+            var card = contentParent.Children[p].GameObject.GetComponentInChildren<SelectItem>(true);
             if (card is null) continue;
             var record = SaveData.Instance.stageData.GetData(p + 1);
             if (card.stageCountText is not null) card.stageCountText.Value = record.stageNum + "/" + rows[p].StageCount;

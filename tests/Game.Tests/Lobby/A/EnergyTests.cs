@@ -22,7 +22,8 @@ public class EnergyTests
         // deadlines no run could have set are rebuilt from the energy held
         { 10, null, 10, "10:00" },
         { 0, 5000, 0, "20:00" },
-        { 12, 9000, 10, "10:00" },
+        { 12, 9000, 15, "05:00" },
+        { 4, null, 5, "15:00" },
     };
 
     [Theory]
