@@ -25,8 +25,14 @@ public sealed class RunDevTools : Component
     int fpsFrames;
     float fps;
 
+    bool arrivalPending;
+
+    protected override void Start() => arrivalPending = GameHelper.GetPlayerAttrData().StageNumber > 0;
+
     protected override void Update()
     {
+        // the character only drops in on a run's first stage; a jump past it must still bring it in
+        if (arrivalPending) TryArrive();
         if (Input.GetKeyDown(KeyCode.F2)) TogglePanel();
         if (Input.GetKeyDown(KeyCode.F3)) ToggleLog();
         if (logView != null && logView.ActiveSelf) UpdateLog();
@@ -62,6 +68,16 @@ public sealed class RunDevTools : Component
         Time.TimeScale = 1f;
         gs.SetPlayerControlEnabled(false);
         gs.StartNewGame();
+        arrivalPending = true;
+    }
+
+    void TryArrive()
+    {
+        var gs = GameController.Instance.gameScene;
+        if (gs == null || gs.gameMap == null || gs.playerController == null) return;
+        if (gs.canvasGroup != null && gs.canvasGroup.GameObject.ActiveSelf) return;
+        arrivalPending = false;
+        if (!gs.playerController.GameObject.ActiveSelf) gs.playerController.PlayerShowEffect();
     }
 
     void BuildPanel()

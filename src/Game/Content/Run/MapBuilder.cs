@@ -114,6 +114,10 @@ public static class MapBuilder
                     break;
                 case MapTiles.Water:
                     ground.Box(at + new Vector3(0f, -WaterDepth - 0.1f, 0f), new Vector3(1f, 0.2f, 1f), pal.water);
+                    // a glint or two on the surface so it reads as water, not a hole
+                    if (((cell.col * 7 + cell.row * 3) & 3) != 0)
+                        ground.Sphere(at + new Vector3(((cell.row & 1) - 0.5f) * 0.4f, -WaterDepth + 0.005f, ((cell.col & 1) - 0.5f) * 0.3f),
+                            new Vector3(0.34f, 0.01f, 0.09f), Color.Lerp(pal.water, Color.White, 0.45f));
                     break;
                 case MapTiles.Brick:
                     FloorTile(ground, pal, at, cell);

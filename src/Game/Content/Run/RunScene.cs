@@ -91,7 +91,25 @@ public sealed class RunScene : Scene
         GameHelper.InitRandomSkill(SkillShowType.Devil);
         GameHelper.ResetPlayerAttrData();
         GameHelper.InitStageData();
-        Log.Info($"run scene started on its own: chapter {attr.SelectChapter} from stage 0");
+        // a developer can start deeper in: BRAMBLE_STAGE=2-15 is chapter 2, stage 15
+        if (ParseStage(Environment.GetEnvironmentVariable(StageVariable)) is { } jump)
+        {
+            attr.SelectChapter = Math.Clamp(jump.chapter, 1, chapters);
+            attr.StageNumber = Math.Clamp(jump.stage, 0, ConfigData.Instance.stageSelectData.GetData(attr.SelectChapter)?.StageCount ?? 0);
+        }
+        Log.Info($"run scene started on its own: chapter {attr.SelectChapter} from stage {attr.StageNumber}");
+    }
+
+    public const string StageVariable = "BRAMBLE_STAGE";
+
+    /// <summary>"2-15" as chapter 2, stage 15; null for anything else.</summary>
+    public static (int chapter, int stage)? ParseStage(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var parts = text.Trim().Split('-');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int c) && int.TryParse(parts[1], out int s) && c >= 1 && s >= 0) return (c, s);
+        Log.Warning($"{StageVariable}=\"{text}\" is not chapter-stage (like 2-15); starting at the beginning");
+        return null;
     }
 
     static PlayerController? SpawnPlayer(Camera camera)
@@ -219,8 +237,8 @@ public sealed class RunScene : Scene
                 : null;
             if (!string.IsNullOrEmpty(key))
             {
-                UiKit.Panel(entry, "Banner", Vector2.Zero, new Vector2(620f, 96f), PanelStyle.Cream);
-                UiKit.LocalLabel(entry, key, 30, new Vector2(0f, 2f), new Vector2(580f, 84f), UiKit.Ink);
+                UiKit.Panel(entry, "Banner", Vector2.Zero, new Vector2(640f, 112f), PanelStyle.Cream);
+                UiKit.LocalLabel(entry, key, 27, new Vector2(0f, 2f), new Vector2(580f, 96f), UiKit.Ink);
             }
             entry.GameObject.SetActive(false);
             tips.tips.Add(entry.GameObject);
