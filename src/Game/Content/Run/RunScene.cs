@@ -31,7 +31,8 @@ public sealed class RunScene : Scene
     {
         bool direct = GameObject.Find(GlobalServices.ObjectName) == null;
         UiKit.EnsureGlobalObject();
-        if (direct) PrepareDefaultRun();
+        // a run state without a chapter could never load a map: start a fresh one instead
+        if (direct || GameHelper.GetPlayerAttrData().SelectChapter < 1) PrepareDefaultRun();
 
         var attr = GameHelper.GetPlayerAttrData();
         var pal = MapPalette.Of(attr.SelectChapter);

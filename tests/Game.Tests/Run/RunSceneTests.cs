@@ -1,0 +1,44 @@
+using Engine;
+using Game.Content.Run;
+using Game.Rules;
+using Game.Run;
+
+namespace Game.Tests.Run;
+
+public class RunSceneTests
+{
+    [Fact]
+    public void TheRunSceneStartedOnItsOwnPlaysChapterOneFromTheFirstStageWithItsHudBound()
+    {
+        using var w = new RunWorld();
+        GameHelper.GetPlayerAttrData().SelectChapter = 0;
+        w.Host.LoadScene(ContentRun.SceneName);
+        var scene = GameController.Instance.gameScene!;
+        Assert.True(w.Host.StepUntil(() => scene.gameMap != null, 3f));
+        Assert.True(w.Host.StepUntil(() => !scene.canvasGroup!.GameObject.ActiveSelf, 3f));
+
+        Assert.Equal(1, GameHelper.GetPlayerAttrData().SelectChapter);
+        Assert.Equal("Map1-0", scene.gameMap!.Name);
+        Assert.NotNull(scene.coinsCountText);
+        Assert.NotNull(scene.dropReward);
+        Assert.NotNull(scene.cachepool);
+        Assert.False(scene.refreshTime!.Transform.Parent!.GameObject.ActiveSelf);
+        // one hint entry per stage of the chapter, the first one showing
+        Assert.True(scene.gameTips!.tips.Count > 20);
+        Assert.True(scene.gameTips.tips[0].ActiveSelf);
+        Assert.NotNull(GameObject.Find("GameCanvas"));
+    }
+
+    [Theory]
+    [InlineData("2-15", 2, 15)]
+    [InlineData(" 1-0 ", 1, 0)]
+    [InlineData("2_15", -1, -1)]
+    [InlineData("x-3", -1, -1)]
+    [InlineData("0-3", -1, -1)]
+    [InlineData("", -1, -1)]
+    public void TheDeveloperStageJumpReadsChapterDashStage(string text, int chapter, int stage)
+    {
+        var parsed = RunScene.ParseStage(text);
+        Assert.Equal(chapter < 0 ? null : (chapter, stage), parsed);
+    }
+}
