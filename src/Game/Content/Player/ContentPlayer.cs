@@ -37,6 +37,7 @@ public static class ContentPlayer
         Resources.RegisterTemplate(JoystickPath, BuildJoystick);
         SpriteFactory.RegisterLazy("UI/JoystickBack", 256, 256, PaintStickBack);
         SpriteFactory.RegisterLazy("UI/JoystickKnob", 128, 128, PaintStickKnob);
+        SceneManager.Register(PlayerDemoScene.SceneName, () => new PlayerDemoScene());
     }
 
     // --- the character ---

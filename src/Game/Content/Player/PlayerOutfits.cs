@@ -77,18 +77,19 @@ internal static class PlayerOutfits
         var centre = At(Head, 0f, 0.17f);
         b.Add(Primitives.Sphere(0.25f, 16, 10), centre, Vector3.Zero, new Vector3(1f, 0.94f, 0.96f), Skin, Head);
         // hair cap, pushed back so the face stays open
-        b.Add(Primitives.Sphere(0.265f, 16, 10), centre + new Vector3(0f, 0.045f, -0.035f), Vector3.Zero, new Vector3(1f, 0.85f, 0.95f), l.Hair, Head);
+        b.Add(Primitives.Sphere(0.262f, 16, 10), centre + new Vector3(0f, 0.06f, -0.085f), Vector3.Zero, new Vector3(1f, 0.86f, 0.9f), l.Hair, Head);
+        b.Add(Primitives.Sphere(0.12f, 10, 6), centre + new Vector3(-0.1f, 0.2f, 0.06f), Vector3.Zero, new Vector3(1.1f, 0.5f, 0.9f), l.Hair, Head);
         // eyes and cheeks
         foreach (float side in new[] { -1f, 1f })
         {
-            b.Add(Primitives.Sphere(0.042f, 8, 6), centre + new Vector3(side * 0.085f, -0.01f, 0.215f), Vector3.Zero, new Vector3(0.8f, 1.15f, 0.6f), Eye, Head);
-            b.Add(Primitives.Sphere(0.014f, 6, 4), centre + new Vector3(side * 0.075f, 0.012f, 0.24f), Color.White, Head);
+            b.Add(Primitives.Sphere(0.05f, 8, 6), centre + new Vector3(side * 0.09f, 0.0f, 0.215f), Vector3.Zero, new Vector3(0.8f, 1.2f, 0.6f), Eye, Head);
+            b.Add(Primitives.Sphere(0.017f, 6, 4), centre + new Vector3(side * 0.078f, 0.025f, 0.245f), Color.White, Head);
             b.Add(Primitives.Sphere(0.03f, 8, 4), centre + new Vector3(side * 0.14f, -0.07f, 0.19f), Vector3.Zero, new Vector3(1f, 0.6f, 0.4f), Cheek, Head);
         }
         switch (l.Hat)
         {
             case 0:
-                b.Add(Primitives.Torus(0.255f, 0.035f, 18, 6), centre + new Vector3(0f, 0.08f, 0f), new Vector3(-6f, 0f, 0f), Vector3.One, l.HeadWear, Head);
+                b.Add(Primitives.Torus(0.245f, 0.03f, 18, 6), centre + new Vector3(0f, 0.13f, -0.01f), new Vector3(-12f, 0f, 0f), Vector3.One, l.HeadWear, Head);
                 b.Add(Primitives.Box(new Vector3(0.05f, 0.2f, 0.02f)), centre + new Vector3(0.05f, 0f, -0.27f), new Vector3(20f, 0f, 25f), Vector3.One, l.HeadWear, Head);
                 b.Add(Primitives.Box(new Vector3(0.05f, 0.17f, 0.02f)), centre + new Vector3(-0.04f, 0.01f, -0.27f), new Vector3(20f, 0f, -20f), Vector3.One, l.HeadWear, Head);
                 break;

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Content.Run;
+using Game.Player;
+using Game.Rules;
+
+namespace Game.Content.Player;
+
+/// <summary>
+/// A developer scene: the real run scene with a hand on the stick, so a screenshot can show the
+/// ranger arriving, walking, stopping and firing (shots rebound here, to show that too).
+/// </summary>
+internal sealed class PlayerDemoScene : Scene
+{
+    public const string SceneName = "PlayerDemo";
+
+    public override string Name => SceneName;
+
+    public override void Build()
+    {
+        new RunScene().Build();
+        GameHelper.GetPlayerAttrData().WallReboundTime = 1;
+        new GameObject("PlayerDemoHand").AddComponent<PlayerDemoHand>();
+    }
+}
+
+/// <summary>Presses the stick low on the screen once the ranger has landed, drags it for a while and lets go.</summary>
+internal sealed class PlayerDemoHand : Component
+{
+    public float waitAfterLanding = 1f;
+    public float dragSeconds = 1.1f;
+    public Vector2 drag = new(-70f, 150f);
+
+    Joystick? stick;
+    float clock = -1f;
+    int phase;
+    Vector2 press;
+
+    protected override void Update()
+    {
+        stick ??= FindObjectOfType<Joystick>();
+        var player = FindObjectOfType<PlayerController>();
+        if (stick is null || player is null || !player.GameObject.ActiveInHierarchy) return;
+        if (clock < 0f) clock = 0f;
+        clock += Time.DeltaTime;
+        var pixels = new Vector2(Screen.Width, Screen.Height);
+        switch (phase)
+        {
+            case 0 when clock >= waitAfterLanding:
+                press = pixels * new Vector2(0.5f, 0.8f);
+                stick.OnPointerDown(Data(press));
+                stick.OnPointerBeginDrag(Data(press + new Vector2(0f, -12f)));
+                phase = 1;
+                break;
+            case 1:
+            {
+                float t = Mathf.Clamp01((clock - waitAfterLanding) / 0.25f);
+                // canvas y grows upward, screen y downward
+                stick.OnPointerDrag(Data(press + new Vector2(drag.X, -drag.Y) * t * (pixels.X / 720f)));
+                if (clock >= waitAfterLanding + dragSeconds)
+                {
+                    stick.OnPointerEndDrag(Data(press));
+                    stick.OnPointerUp(Data(press));
+                    phase = 2;
+                }
+                break;
+            }
+        }
+    }
+
+    static PointerEventData Data(Vector2 at) => new() { Position = at, PressPosition = at };
+}
