@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine;
+using Engine.Navigation;
+using Game.Monsters;
+using static Game.Foundation.DefineData;
+
+namespace Game.Tests.Monsters;
+
+/// <summary>Whole attack cycles on the real templates in a baked room.</summary>
+public class MonsterBehaviourTests
+{
+    static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
+
+    [Fact]
+    public void AChaserWalksIntoRangeTurnsAttacksAndKeepsAttackingWhileInRange()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(0, 0, -4));
+        var boar = w.Spawn("Boar", new Vector3(0, 0, 4));
+        w.InitAll();
+        Assert.Equal((int)MonsterState.State_Run, MonsterWorld.State(boar));
+
+        Assert.True(w.Host.StepUntil(() => MonsterWorld.State(boar) == (int)MonsterState.State_Attack, 8f), "never attacked");
+        Assert.True(Flat(boar.Transform.Position, w.player.Position) <= boar.stopDistance + 0.05f);
+        var facing = boar.Transform.Forward;
+        Assert.True(Vector3.Dot(facing, Vector3.Normalize((w.player.Position - boar.Transform.Position) with { Y = 0 })) > 0.98f);
+
+        int attacks = 0, last = -1;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            int s = MonsterWorld.State(boar);
+            if (s == (int)MonsterState.State_Attack && last != s) attacks++;
+            last = s;
+            w.Host.Step();
+        }
+        Assert.True(attacks >= 2, $"attacked {attacks} times in 4 s");
+
+        // the player steps away: the chase resumes
+        w.player.Position = new Vector3(3, 0, 5);
+        Assert.True(w.Host.StepUntil(() => boar.isMoving && MonsterWorld.State(boar) == (int)MonsterState.State_Run, 3f));
+    }
+
+    [Fact]
+    public void ARangedMonsterStopsAtItsRangeAndShootsAtThePlayer()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(0, 0, -5.5f));
+        var archer = w.Spawn("Archer", new Vector3(0, 0, 5));
+        w.InitAll();
+        Assert.True(w.Host.StepUntil(() => w.Shots().Count > 0, 10f), "never fired");
+        Assert.InRange(Flat(archer.Transform.Position, w.player.Position), 4f, archer.stopDistance + 0.05f);
+        var arrow = w.Shots()[0].Transform;
+        var toPlayer = Vector3.Normalize((w.player.Position - arrow.Position) with { Y = 0 });
+        Assert.True(Vector3.Dot(arrow.Forward with { Y = 0 }, toPlayer) > 0.99f);
+    }
+
+    [Fact]
+    public void ATurretReAimsAtThePlayerBeforeEveryVolley()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(3, 0, 0));
+        var cannon = w.Spawn("Cannon", Vector3.Zero);
+        w.InitAll();
+        var agent = cannon.GetComponent<NavMeshAgent>()!;
+        Assert.False(agent.UpdatePosition);
+
+        Assert.True(w.Host.StepUntil(() => w.Shots().Count == 1, 4f));
+        Assert.True(w.Shots()[0].Transform.Forward.X > 0.99f);
+
+        w.player.Position = new Vector3(-3, 0, 0);
+        Assert.True(w.Host.StepUntil(() => w.Shots().Any(s => s.Transform.Forward.X < -0.99f), 5f), "the second volley was not re-aimed");
+        Assert.Equal(Vector3.Zero, cannon.Transform.Position);
+    }
+
+    [Fact]
+    public void ADasherKeepsPickingNewPointsAndAttacksAtItsStops()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(0, 0, -5));
+        var wolf = w.Spawn("Wolf", new Vector3(0, 0, 3));
+        w.InitAll();
+        var stops = new List<Vector3>();
+        int attacks = 0, last = -1;
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            int s = MonsterWorld.State(wolf);
+            if (s == (int)MonsterState.State_Attack && last != s)
+            {
+                attacks++;
+                stops.Add(wolf.Transform.Position);
+            }
+            last = s;
+            w.Host.Step();
+        }
+        Assert.True(attacks >= 3, $"only {attacks} stops in 10 s");
+        Assert.True(stops.Zip(stops.Skip(1)).Any(p => Flat(p.First, p.Second) > 0.5f), "it never went anywhere new");
+    }
+
+    [Theory]
+    [InlineData("Bat", 1)]
+    [InlineData("Hornet", 1)]
+    [InlineData("Wolf", 0)]
+    [InlineData("Golem", 0)]
+    public void FlyersUseTheSecondAgentType(string name, int agentType)
+    {
+        using var w = new MonsterWorld();
+        var m = w.Spawn(name, new Vector3(0, 0, 2));
+        w.InitAll();
+        var agent = m.GetComponent<NavMeshAgent>()!;
+        Assert.Equal((agentType, 1, true), (agent.AgentTypeId, agent.AreaMask, agent.Enabled));
+    }
+
+    [Fact]
+    public void AMeleeHitLandsOnItsCueEvenIfThePlayerHasSteppedAway()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(0, 0, 0));
+        w.UseAsCurrentMap();
+        var sproutling = w.Spawn("Sproutling", new Vector3(0, 0, 0.8f));
+        w.InitAll();
+        Assert.True(w.Host.StepUntil(() => MonsterWorld.State(sproutling) == (int)MonsterState.State_Attack, 3f));
+        w.player.Position = new Vector3(0, 0, -5);
+        Assert.True(w.Host.StepUntil(() => w.PlayerLoss > 0f, 2f), "the blow never landed");
+        Assert.Equal(sproutling.attackValue, w.PlayerLoss);
+    }
+
+    [Fact]
+    public void ABiteFromADasherOnlyLandsWithinReach()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(0, 0, 0));
+        w.UseAsCurrentMap();
+        var wolf = w.Spawn("Wolf", new Vector3(0, 0, 0.9f));
+        w.InitAll();
+        wolf.OnMonsterAttackCallFunc();
+        Assert.Equal(wolf.attackValue, w.PlayerLoss);
+        w.player.Position = new Vector3(0, 0, -4);
+        wolf.OnMonsterAttackCallFunc();
+        Assert.Equal(wolf.attackValue, w.PlayerLoss);
+    }
+}

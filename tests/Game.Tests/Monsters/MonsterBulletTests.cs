@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Monsters;
+using static Game.Foundation.DefineData;
+
+namespace Game.Tests.Monsters;
+
+public class MonsterBulletTests
+{
+    static MonsterBullet Fire(MonsterWorld w, string shot, MonsterBulletOrbit orbit, Vector3 from, Vector3 to, float speed)
+    {
+        var template = Resources.Load<GameObject>("MonsterBullet/" + shot)!;
+        w.spawner.CreateBullet(orbit, template, from, to, speed, 30f);
+        return w.Shots().Last();
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.2f, 0.8f)]
+    public void ALobbedShotArcsUpAndLandsOnItsPointGrowingWithHeight(float slow, float pace)
+    {
+        using var w = new MonsterWorld();
+        w.Attr.MonsterBulletSlow = slow;
+        var from = new Vector3(0, 0.5f, -2);
+        var to = new Vector3(0, 0.5f, 3);
+        var shot = Fire(w, "Shell", MonsterBulletOrbit.Orbit_Curve, from, to, 5f);
+        var baseScale = shot.Transform.LocalScale;
+
+        w.Host.Step();
+        var first = shot.Transform.Position - from;
+        float climb = MathF.Atan2(first.Y, first.Z) * Mathf.Rad2Deg;
+        Assert.Equal(42f, climb, 0);
+        Assert.Equal(5f * pace / 60f, first.Length(), 3);
+
+        Vector3 last = shot.Transform.Position;
+        float top = 0f;
+        int frames = 1;
+        while (shot != null && frames < 600)
+        {
+            last = shot.Transform.Position;
+            float gain = last.Y - from.Y;
+            top = MathF.Max(top, gain);
+            Assert.Equal(baseScale.X + gain * 0.1f, shot.Transform.LocalScale.X, 3);
+            w.Host.Step();
+            frames++;
+        }
+        Assert.True(shot == null, "the shell never landed");
+        Assert.True(top > 0.8f, $"the arc only rose {top}");
+        Assert.True(Vector3.Distance(last, to) < 0.1f, $"landed at {last}");
+        // about 1.2 × the straight distance at the paced speed
+        Assert.InRange(frames / 60f, 5f / (5f * pace), 1.6f * 5f / (5f * pace));
+    }
+
+    [Fact]
+    public void StraightShotsIgnoreTheSlowSkillAndFlyPastTheirPointToTheWall()
+    {
+        using var w = new MonsterWorld();
+        w.Attr.MonsterBulletSlow = 0.3f;
+        var from = new Vector3(0, 0.5f, -2);
+        var shot = Fire(w, "Arrow", MonsterBulletOrbit.Orbit_Line, from, new Vector3(0, 0.5f, 0), 6f);
+        w.Host.Step();
+        Assert.Equal(0.1f, Vector3.Distance(from, shot.Transform.Position), 3);
+
+        // it flies past the point it was aimed at and stops at the far wall's face
+        float furthest = 0f;
+        for (int i = 0; i < 180 && shot != null; i++)
+        {
+            furthest = shot.Transform.Position.Z;
+            Assert.Equal(0f, shot.Transform.Position.X, 4);
+            w.Host.Step();
+        }
+        Assert.True(shot == null, "the arrow went through the wall");
+        Assert.InRange(furthest, MonsterWorld.Length / 2f - 0.4f, MonsterWorld.Length / 2f + 0.2f);
+    }
+
+    [Fact]
+    public void AShotThatReachesThePlayerHurtsOnceAndALandingShellHurtsNobody()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(0, 0, 2));
+        w.UseAsCurrentMap();
+        var body = w.player.GameObject.AddComponent<CapsuleCollider>();
+        body.Center = new Vector3(0, 0.7f, 0);
+        body.Height = 1.4f;
+        body.Radius = 0.35f;
+        var arrow = Fire(w, "Arrow", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 0.5f, -2), new Vector3(0, 0.5f, 2), 6f);
+        Assert.True(w.Host.StepUntil(() => arrow == null, 2f));
+        Assert.Equal(30f, w.PlayerLoss);
+
+        var shell = Fire(w, "Shell", MonsterBulletOrbit.Orbit_Curve, new Vector3(-3, 0.5f, -3), new Vector3(-3, 0.5f, -1), 5f);
+        Assert.True(w.Host.StepUntil(() => shell == null, 3f));
+        Assert.Equal(30f, w.PlayerLoss);
+    }
+
+    [Theory]
+    [InlineData("Player", false, true)]
+    [InlineData("GameWall", false, true)]
+    [InlineData("GameBrick", false, true)]
+    [InlineData("Shield", true, true)]
+    [InlineData("Invincible", true, true)]
+    [InlineData("Monster", true, false)]
+    [InlineData("Untagged", true, false)]
+    public void WhatAShotMeetsDecidesWhetherItStops(string tag, bool trigger, bool stops)
+    {
+        using var w = new MonsterWorld();
+        var thing = new GameObject("Thing") { Tag = tag };
+        thing.Transform.Position = new Vector3(0, 0.5f, 0);
+        var box = thing.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 2f, 0.4f);
+        box.IsTrigger = trigger;
+        var shot = Fire(w, "Orb", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 0.5f, -2), new Vector3(0, 0.5f, 2), 5f);
+
+        w.Host.StepSeconds(0.6f);
+        Assert.Equal(stops, shot == null);
+        if (!stops) Assert.True(shot!.Transform.Position.Z > 0.5f);
+    }
+
+    [Fact]
+    public void WaterLetsShotsThrough()
+    {
+        using var w = new MonsterWorld();
+        var water = new GameObject("Water") { Layer = LayerMask.NameToLayer("GameWater") };
+        water.Transform.Position = new Vector3(0, 0, 0);
+        var box = water.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3f, 0.2f, 1f);
+        box.IsTrigger = true;
+        var shot = Fire(w, "Spike", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 0.1f, -2), new Vector3(0, 0.1f, 2), 5f);
+        w.Host.StepSeconds(0.8f);
+        Assert.True(shot != null && shot.Transform.Position.Z > 1f);
+    }
+
+    [Fact]
+    public void AStraightShotThatLeavesTheArenaIsDropped()
+    {
+        using var w = new MonsterWorld();
+        var shot = Fire(w, "CannonBall", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 3f, 0), new Vector3(0, 3f, 1), 20f);
+        // above the walls: nothing stops it but the distance
+        Assert.True(w.Host.StepUntil(() => shot == null, 3f));
+    }
+
+    [Fact]
+    public void ASpawnerWithoutATemplateOrWithABrokenOneFiresNothing()
+    {
+        using var w = new MonsterWorld();
+        w.spawner.CreateBullet(MonsterBulletOrbit.Orbit_Line, null, Vector3.Zero, Vector3.UnitZ, 1f, 1f);
+        var broken = new GameObject("NotAShot");
+        w.spawner.CreateBullet(MonsterBulletOrbit.Orbit_Curve, broken, Vector3.Zero, Vector3.UnitZ, 1f, 1f);
+        w.spawner.CreateBullet((MonsterBulletOrbit)7, Resources.Load<GameObject>("MonsterBullet/Orb"), Vector3.Zero, Vector3.UnitZ, 1f, 1f);
+        w.Host.Step();
+        Assert.Empty(w.Shots());
+        Assert.Empty(w.spawner.Transform.Children);
+    }
+}
