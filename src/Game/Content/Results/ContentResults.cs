@@ -77,10 +77,7 @@ public static class ContentResults
         var root = Root("ResultLayer");
         var layer = root.GameObject.AddComponent<ResultLayer>();
 
-        // the whole screen is the tap target; it answers only once the cards are laid out
-        var backdrop = UiKit.Backdrop(root);
-        var tap = backdrop.GameObject.AddComponent<Button>();
-        tap.OnClick.AddListener(layer.ClickedTispBtn);
+        UiKit.Backdrop(root);
 
         var panel = UiKit.Panel(root, "Parent", new Vector2(0, -40), new Vector2(620, 600)).RectTransform!;
         layer.parent = panel;
@@ -120,6 +117,11 @@ public static class ContentResults
         tips.GameObject.AddComponent<Game.Config.Language>();
         tips.GameObject.AddComponent<TipsPulse>();
         layer.touchTips = tips.Transform;
+
+        // the whole screen, over everything, is the tap target; it answers only once the cards are laid out
+        var target = UiKit.Stretch(root, "TouchTarget").GameObject.AddComponent<Image>();
+        target.Color = Color.Clear;
+        target.GameObject.AddComponent<Button>().OnClick.AddListener(layer.ClickedTispBtn);
 
         var pop = root.GameObject.AddComponent<LayerPop>();
         pop.target = panel;
