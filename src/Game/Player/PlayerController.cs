@@ -66,6 +66,8 @@ public sealed class PlayerController : Component
         // shots are bodies of their own: they must neither shove each other nor the one who fired them
         PhysicsWorld.IgnoreLayerCollision(BulletLayer, BulletLayer, true);
         PhysicsWorld.IgnoreLayerCollision(BulletLayer, "Player", true);
+        // water stops walkers, not what flies over it
+        PhysicsWorld.IgnoreLayerCollision(BulletLayer, "GameWater", true);
         // the pool must not ride along with the character; it lives beside it
         if (bulletParent is not null && bulletParent.IsChildOf(Transform))
             bulletParent.SetParent(Transform.Parent, true);

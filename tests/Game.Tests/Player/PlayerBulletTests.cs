@@ -151,6 +151,22 @@ public class PlayerBulletTests
     }
 
     [Fact]
+    public void ShotsFlyStraightOverWater()
+    {
+        using var w = new PlayerWorld();
+        var pc = w.CreatePlayer();
+        var water = PlayerWorld.Wall(new Vector3(0.3f, 0.5f, 3f), new Vector3(3f, 1f, 2f), "Untagged");
+        water.Layer = Engine.Physics.LayerMask.NameToLayer("GameWater");
+
+        var shot = Launch(pc, new Vector3(0f, 0.6f, 0.5f), Vector3.UnitZ);
+        w.Host.StepSeconds(1.2f);
+
+        Assert.True(shot.isMove);
+        Assert.True(shot.Transform.Position.Z > 4.5f);
+        Assert.Equal(0f, shot.Transform.Position.X, 3);
+    }
+
+    [Fact]
     public void AShotThatMissesEverythingIsHiddenTwentyUnitsOut()
     {
         using var w = new PlayerWorld();

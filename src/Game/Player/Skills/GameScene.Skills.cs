@@ -1,5 +1,3 @@
-using Engine;
-using Game.Player;
 using Game.Player.Skills;
 using static Game.Foundation.DefineData;
 
@@ -11,6 +9,6 @@ public sealed partial class GameScene
     public void SetPlayerSkill(PlayerSkill id)
     {
         var mode = gameMap != null ? gameMap.gameMode : GameMode.Standard_Mode;
-        SkillEffects.Apply(id, EngineObject.FindObjectOfType<PlayerController>(), EngineObject.FindObjectOfType<SkillTips>(true), mode, gameMap, cacheParent);
+        SkillEffects.Apply(id, playerController, skillTips, mode, gameMap, cacheParent);
     }
 }

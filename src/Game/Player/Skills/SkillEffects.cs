@@ -39,7 +39,7 @@ public static class SkillEffects
             case PlayerSkill.Skill_RotatingThunderBall:
             case PlayerSkill.Skill_RotatingPoisonBall:
             case PlayerSkill.Skill_RotatingIceBall:
-                if (player != null) player.CreateRotatingBall(id);
+                if (player != null) { Spinning(player.RotatingBall); player.CreateRotatingBall(id); }
                 break;
             case PlayerSkill.Skill_RotatingShield:
                 if (player != null) player.CreatRotatingShield();
@@ -84,7 +84,7 @@ public static class SkillEffects
             case PlayerSkill.Skill_RotatingPoisonSword:
             case PlayerSkill.Skill_RotatingIceSword:
             case PlayerSkill.Skill_RotatingThunderSword:
-                if (player != null) player.CreateRotatingSword(id);
+                if (player != null) { Spinning(player.RotatingSword); player.CreateRotatingSword(id); }
                 break;
             case PlayerSkill.Skill_CallFireSword:
             case PlayerSkill.Skill_CallPoisonSword:
@@ -119,6 +119,12 @@ public static class SkillEffects
             GameController.Instance.ShowGameNumberTips(player.Transform.Position, (int)v, 1.5f, GameNumberTips.Reply);
         }
         if (tips != null) tips.Show(id, mode);
+    }
+
+    // the orbs and swords turn with their parent; a character built without the spinner gets one
+    static void Spinning(Engine.Transform? parent)
+    {
+        if (parent != null && parent.GetComponent<RotatingBall>() is null) parent.GameObject.AddComponent<RotatingBall>();
     }
 
     static void Stack<T>(PlayerController player) where T : StackedSkill, new()
