@@ -83,8 +83,8 @@ public sealed class SettingLayer : Component
         int saved = Global.qualityIndex;
         if (!options.Any(o => o.qualityIndex == saved))
         {
-            // a level this page does not offer: take the nearest one offered
-            var nearest = options.MinBy(o => Math.Abs(o.qualityIndex - saved))!;
+            // a level this page does not offer: take the nearest one offered, the higher on a tie
+            var nearest = options.OrderByDescending(o => o.qualityIndex).MinBy(o => Math.Abs(o.qualityIndex - saved))!;
             Log.Warning($"quality level {saved} is not offered; using {nearest.qualityIndex}");
             saved = nearest.qualityIndex;
         }
