@@ -157,8 +157,8 @@ public sealed partial class GameScene : Component
     {
         if (gameMap != null)
         {
-            // at once, so the next map's bake and searches never see the old one
-            DestroyImmediate(gameMap.GameObject);
+            // gone by the end of this frame, before the next map can finish loading and bake
+            Destroy(gameMap.GameObject);
             gameMap = null;
         }
         petsController?.SetPetAgentEnabled(false);
