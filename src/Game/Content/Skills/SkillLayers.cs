@@ -190,7 +190,7 @@ public static class SkillLayers
         var close = UiKit.CloseButton(rt, new Vector2(290, 520), layer.OnClickedCloseBtn);
         layer.closeBtn = close;
 
-        var purse = UiKit.Panel(rt, "Purse", new Vector2(-250, 560), new Vector2(170, 64), PanelStyle.Dark);
+        var purse = UiKit.Panel(rt, "Purse", new Vector2(0, -292), new Vector2(170, 60), PanelStyle.Dark);
         purse.RaycastTarget = false;
         UiKit.Icon(purse.Transform, "Gem", UiKit.CurrencySprite(PropID.PropID_Gems), new Vector2(-52, 0), new Vector2(44, 44));
         layer.gemsText = UiKit.Label(purse.Transform, "Count", "0", 30, new Vector2(22, 0), new Vector2(110, 50), Color.White);

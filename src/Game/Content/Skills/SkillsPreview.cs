@@ -17,7 +17,7 @@ namespace Game.Content.Skills;
 /// </summary>
 internal sealed class SkillsPreview : Scene
 {
-    public static readonly string[] Steps = { "levelup", "spinning", "picked", "angel", "devil", "signed", "bonus", "wheel2", "icons", "rot" };
+    public static readonly string[] Steps = { "levelup", "spinning", "picked", "angel", "devil", "signed", "bonus", "wheel2", "icons", "run", "run-picked", "run-devil", "run-bonus" };
 
     readonly string step;
 
@@ -32,6 +32,13 @@ internal sealed class SkillsPreview : Scene
 
     public override void Build()
     {
+        if (step.StartsWith("run", StringComparison.Ordinal))
+        {
+            // the real run scene, with this area's dialogs opened the way the run opens them
+            new Game.Content.Run.RunScene().Build();
+            new GameObject("PreviewScript").AddComponent<Script>().Setup(step, null);
+            return;
+        }
         UiKit.EnsureGlobalObject();
         FakeRun();
         UiKit.CreateGameCanvas(UiKit.Hex("#4E7A3A"));
@@ -94,13 +101,27 @@ internal sealed class SkillsPreview : Scene
                         FindObjectOfType<BonusLayer>()?.OnClikcedBuyBtn();
                     }
                     break;
-                case "rot":
-                    UILayer.ShowBonusLayer();
-                    yield return null;
-                    yield return null;
-                    var plate = FindObjectOfType<BonusLayer>()!.plateTransforms[0];
-                    Engine.Tweening.Tween.KillAll();
-                    plate.LocalRotation = Mathf.Euler(0f, 0f, -30f);
+                case "run" or "run-picked":
+                    yield return new WaitForSeconds(2.5f);
+                    var pools = SaveData.Instance.randomData.data;
+                    pools.levelupSkill.Clear();
+                    pools.levelupSkill.AddRange(new[] { 16, 41, 20 });
+                    var scene = Game.Run.GameController.Instance.gameScene;
+                    if (scene == null) break;
+                    UILayer.ShowSkillSelectLayer(SkillShowType.LevelUp, 3, scene.OnSelectSkillCallFunc, false);
+                    if (step == "run") break;
+                    yield return new WaitForSeconds(2.4f);
+                    var layer = FindObjectOfType<SkillSelectLayer>();
+                    int orb = layer?.SelectSkillIndex.ToList().IndexOf(16) ?? -1;
+                    layer?.OnClickedSkillBtn(Math.Max(0, orb));
+                    break;
+                case "run-devil":
+                    yield return new WaitForSeconds(2.5f);
+                    Game.Run.GameController.Instance.gameScene?.OnHitDevilCallFunc();
+                    break;
+                case "run-bonus":
+                    yield return new WaitForSeconds(2.5f);
+                    Game.Run.GameController.Instance.ShowBonusLayer(true);
                     break;
                 case "icons":
                     ShowIcons();

@@ -212,7 +212,8 @@ public sealed class SkillSelectLayer : Component
         var attr = GameHelper.GetPlayerAttrData();
         attr.MaxBloodValue = Math.Max(1f, attr.MaxBloodValue - price);
         attr.BloodValue = attr.BloodValue;
-        if (FindObjectOfType<Game.Player.PlayerController>() is { } player) player.UpdateBlood();
+        if (GameController.Instance.gameScene is { } scene && scene != null && scene.playerController is { } player && player != null)
+            player.UpdateBlood();
     }
 
     static string Lang(string? key) => key is null ? "" : GameHelper.GetLanguage(key) ?? key;
