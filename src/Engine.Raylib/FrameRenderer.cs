@@ -12,6 +12,7 @@ public sealed class FrameRenderer
     RenderTexture2D content, world;
     bool hasContent, hasWorld;
     readonly WorldRenderer worldRenderer = new();
+    BloomPass? bloom;
 
     public bool HasContent => hasContent;
 
@@ -36,7 +37,10 @@ public sealed class FrameRenderer
         if (separate)
         {
             var src = new Rectangle(0, 0, ww, -wh);
+            bool glow = RenderSettings.Bloom && (bloom ??= new BloomPass()).Ok;
+            if (glow) bloom!.Begin(ww, wh);
             Raylib.DrawTexturePro(world.Texture, src, new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            if (glow) BloomPass.End();
         }
         if (camera is not null) Guard(() => worldRenderer.DrawScreenText(camera), "3D text");
         Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
@@ -72,6 +76,7 @@ public sealed class FrameRenderer
     public void Unload()
     {
         worldRenderer.Unload();
+        bloom?.Unload();
         if (hasContent) Raylib.UnloadRenderTexture(content);
         if (hasWorld) Raylib.UnloadRenderTexture(world);
         hasContent = hasWorld = false;

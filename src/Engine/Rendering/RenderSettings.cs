@@ -20,6 +20,13 @@ public static class RenderSettings
 
     public static bool ShadowBlobs => QualitySettings.Level >= 1;
 
+    /// <summary>A soft glow round the brightest parts of the world, on the top quality levels.</summary>
+    public static bool Bloom => QualitySettings.Level >= 4;
+
+    /// <summary>Brightness (0..1, brightest channel) where the glow starts, and how strongly it adds.</summary>
+    public static float BloomThreshold { get; set; } = 0.88f;
+    public static float BloomStrength { get; set; } = 0.55f;
+
     /// <summary>Soft fill light for faces the sun does not reach.</summary>
     public static Color AmbientLight { get; set; } = new(0.4f, 0.42f, 0.5f);
 
