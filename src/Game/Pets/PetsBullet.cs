@@ -93,7 +93,8 @@ public sealed class PetsBullet : Component
         Transform.Position = pos;
         move = true;
         var end = new Vector3(targetpos.X, RayHeight, targetpos.Z);
-        Transform.DoMove(end, 0.15f).SetEase(Ease.OutCirc).OnComplete(() =>
+        // the lines follow in the same step as the move, so the beam never trails its head
+        Transform.DoMove(end, 0.15f).SetEase(Ease.OutCirc).OnUpdate(() => UpdateLines(pos)).OnComplete(() =>
             Transform.DoScaleX(0f, 0.25f).OnComplete(() =>
             {
                 move = false;
@@ -109,6 +110,15 @@ public sealed class PetsBullet : Component
             Tween.To(() => l.StartWidth, v => l.StartWidth = v, 0f, 0.15f).SetLink(GameObject);
             Tween.To(() => l.EndWidth, v => l.EndWidth = v, 0f, 0.15f).SetLink(GameObject);
             StartCoroutine(RayChange(pos, line));
+        }
+    }
+
+    void UpdateLines(Vector3 pos)
+    {
+        foreach (var line in GetComponentsInChildren<LineRenderer>(true))
+        {
+            line.SetPosition(0, pos);
+            line.SetPosition(1, Transform.Position);
         }
     }
 
@@ -151,7 +161,6 @@ public sealed class PetsBullet : Component
                 Transform.Position = goal;
                 if (back || home == null || flown >= ReturnMaxTime) break;
                 back = true;
-                hitMonsters.Clear(); // the way back may hit the same monsters again
             }
             else Transform.Position += to / d * step;
             Transform.Rotation *= Mathf.Euler(0f, 720f * dt, 0f);
