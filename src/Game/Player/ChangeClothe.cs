@@ -12,7 +12,13 @@ public sealed class ChangeClothe : Component
 
     public void Change(string path, bool iscombinemeshes)
     {
-        var parent = clothesParent ?? Transform;
+        if (clothesParent == null)
+        {
+            // clearing this object's own children would take the skeleton with them
+            Log.Warning($"outfit swapper on \"{Name}\" has no clothes parent; making one");
+            clothesParent = new GameObject("Clothes", Transform).Transform;
+        }
+        var parent = clothesParent;
         foreach (var child in parent.Children.ToArray())
             EngineObject.DestroyImmediate(child.GameObject);
         // the last outfit's combined renderer sits on this object; left there it would be worn twice

@@ -91,4 +91,17 @@ public class ChangeClotheTests
         Assert.Empty(figure.GetComponentsInChildren<SkinnedMeshRenderer>(true));
         Assert.Contains(Log.Recent, l => l.Contains("Role/NoSuchClothes"));
     }
+
+    [Fact]
+    public void AnUnboundClothesParentNeverCostsTheSkeleton()
+    {
+        using var w = new PlayerWorld();
+        var (figure, swapper) = Figure();
+        swapper.clothesParent = null;
+
+        swapper.Change("Role/Ninja0", false);
+
+        Assert.NotNull(figure.Transform.Find("Bip/Hips/Spine/Chest/Head"));
+        Assert.Equal(2, swapper.clothesParent!.ChildCount);
+    }
 }
