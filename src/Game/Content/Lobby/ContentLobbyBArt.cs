@@ -51,8 +51,9 @@ internal static class ContentLobbyBArt
         SpriteFactory.Register("LobbyB/Lock", 56, 64, PaintLock);
         SpriteFactory.Register("LobbyB/Select", Frame, Frame, p =>
         {
-            p.Glow(Shape.RoundedRect(8, 8, Frame - 16, Frame - 16, 18), 6, Gold.WithAlpha(0.8f));
-            p.StrokeRoundedRect(6, 6, Frame - 12, Frame - 12, 20, 6, Gold);
+            p.StrokeRoundedRect(5, 5, Frame - 10, Frame - 10, 21, 9, Gold.WithAlpha(0.35f));
+            p.StrokeRoundedRect(6, 6, Frame - 12, Frame - 12, 20, 5, Gold);
+            p.StrokeRoundedRect(6, 6, Frame - 12, Frame - 12, 20, 1.5f, Dark(Gold, 0.4f));
         });
         SpriteFactory.Register("LobbyB/Equipped", 44, 44, p =>
         {
@@ -62,7 +63,7 @@ internal static class ContentLobbyBArt
         });
         SpriteFactory.Register("LobbyB/Light", 200, 200, p =>
             p.FillCircle(100, 100, 98, Paint.Radial(new Vector2(100, 100), 98, (0f, new Color(1f, 0.95f, 0.6f, 0.95f)), (0.5f, new Color(1f, 0.85f, 0.3f, 0.45f)), (1f, new Color(1f, 0.8f, 0.2f, 0f)))));
-        SpriteFactory.Register("LobbyB/Dim", 8, 8, p => p.Clear(new Color(0.1f, 0.06f, 0.03f, 0.6f)));
+        SpriteFactory.Register("LobbyB/Dim", 8, 8, p => p.Clear(new Color(0.1f, 0.06f, 0.03f, 0.72f)));
         SpriteFactory.Register("LobbyB/Badge", 60, 60, p =>
         {
             p.FillCircle(30, 30, 26, Hex("#E74C3C"));
@@ -356,8 +357,10 @@ internal static class ContentLobbyBArt
         int stage = index % 3;
         var metal = gold ? Gold : Hex("#CFD8DC");
         var wood = gold ? Hex("#B5651D") : Hex("#8D6E63");
-        SpriteFactory.Register("LobbyB/Box" + index, 240, 220, p =>
+        SpriteFactory.Register("LobbyB/Box" + index, 240, 260, p =>
         {
+            // room above the chest for the lid to swing open
+            p.Translate(0, 40);
             p.Fill(Shape.Ellipse(120, 204, 100, 14), new Color(0, 0, 0, 0.25f));
             if (stage > 0) p.Glow(Shape.RoundedRect(50, 80, 140, 40, 10), 10 + stage * 10, new Color(1f, 0.9f, 0.4f, 0.55f + stage * 0.15f));
             var chest = Shape.RoundedRect(28, 100, 184, 100, 14);

@@ -134,6 +134,7 @@ internal static class ContentLobbyBEquipment
         materialGrid.spacing = new Vector2(10, 10);
         materialGrid.columns = 5;
         materialGrid.padding = 2;
+        materialGrid.centerRows = true;
         layer.materialParent = materials;
 
         // the collection
@@ -154,7 +155,7 @@ internal static class ContentLobbyBEquipment
         var root = Fill("CollectionLayer", null!);
         var layer = root.GameObject.AddComponent<CollectionLayer>();
         Dim(root);
-        var panel = Panel("Panel", root, new Vector2(0, 20), new Vector2(620, 900));
+        var panel = Panel("Panel", root, new Vector2(0, 20), new Vector2(620, 790));
         var header = Img("Header", panel.Transform, new Vector2(0, -50), new Vector2(560, 72), "LobbyB/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
         layer.nameText = Label("Name", header.Transform, "", 36, new Vector2(0, 3), new Vector2(540, 64), TextAnchor.MiddleCenter, Color.White, true);
@@ -165,14 +166,17 @@ internal static class ContentLobbyBEquipment
         layer.gradeImg = Deco("Grade", frameHolder, Vector2.Zero, new Vector2(120, 120), "Collection/" + EquipmentGrade.Grade_Level_White);
         layer.iconImg = Deco("Icon", frameHolder, new Vector2(0, 4), new Vector2(100, 100));
 
-        layer.gradeText = Label("GradeText", panel.Transform, "", 34, new Vector2(60, -140), new Vector2(300, 50), TextAnchor.MiddleLeft, Color.White, true, Top);
-        Key("Collection_Level", panel.Transform, 26, new Vector2(-10, -200), new Vector2(120, 40), TextAnchor.MiddleLeft, null, false, Top);
-        layer.levelText = Label("LevelText", panel.Transform, "1/30", 30, new Vector2(140, -200), new Vector2(180, 40), TextAnchor.MiddleLeft, null, false, Top);
-        layer.noticeText = Label("Notice", panel.Transform, "", 24, new Vector2(0, -320), new Vector2(540, 90), TextAnchor.MiddleCenter, ContentLobbyBArt.Hex("#7A5A3A"), false, Top);
+        var gradeBack = Img("GradeBack", panel.Transform, new Vector2(70, -140), new Vector2(320, 52), "LobbyB/ButtonGray", Top, sliced: true);
+        gradeBack.Color = ContentLobbyBArt.Brown;
+        gradeBack.RaycastTarget = false;
+        layer.gradeText = Label("GradeText", gradeBack.Transform, "", 34, new Vector2(0, 2), new Vector2(300, 50), TextAnchor.MiddleCenter, Color.White, true);
+        Key("Collection_Level", panel.Transform, 26, new Vector2(0, -210), new Vector2(120, 40), TextAnchor.MiddleLeft, null, false, Top);
+        layer.levelText = Label("LevelText", panel.Transform, "1/30", 30, new Vector2(140, -210), new Vector2(180, 40), TextAnchor.MiddleLeft, null, false, Top);
+        layer.noticeText = Label("Notice", panel.Transform, "", 24, new Vector2(0, -315), new Vector2(540, 80), TextAnchor.MiddleCenter, ContentLobbyBArt.Hex("#7A5A3A"), false, Top);
 
-        var attrs = Rect("Attrs", panel.Transform, new Vector2(0, -375), new Vector2(540, 200), Top);
+        var attrs = Rect("Attrs", panel.Transform, new Vector2(0, -370), new Vector2(540, 150), Top);
         attrs.Pivot = Top;
-        attrs.AnchoredPosition = new Vector2(0, -375);
+        attrs.AnchoredPosition = new Vector2(0, -370);
         var attrGrid = attrs.GameObject.AddComponent<TileGrid>();
         attrGrid.columns = 1;
         attrGrid.cellSize = new Vector2(520, 44);
@@ -182,7 +186,7 @@ internal static class ContentLobbyBEquipment
         layer.collectionAttrItemTemplate = Resources.Load<GameObject>(AttrItemPath);
 
         // what the next upgrade takes
-        var need = Img("Need", panel.Transform, new Vector2(0, 210), new Vector2(540, 76), "LobbyB/PanelDark", new Vector2(0.5f, 0), sliced: true);
+        var need = Img("Need", panel.Transform, new Vector2(0, 190), new Vector2(540, 76), "LobbyB/PanelDark", new Vector2(0.5f, 0), sliced: true);
         need.RaycastTarget = false;
         var matHolder = Rect("MaterialHolder", need.Transform, new Vector2(-230, 0), new Vector2(100, 100));
         matHolder.LocalScale = new Vector3(0.6f);
@@ -193,9 +197,9 @@ internal static class ContentLobbyBEquipment
         pill.RaycastTarget = false;
         layer.scrollCountText = Label("ScrollCount", pill.Transform, "0/1", 26, new Vector2(0, 3), new Vector2(140, 46), TextAnchor.MiddleCenter, Color.White, true);
 
-        var equipBtn = Btn("EquipBtn", panel.Transform, new Vector2(-140, 100), new Vector2(240, 96), "LobbyB/ButtonGreen", layer.OnClickedEquipBtn, new Vector2(0.5f, 0));
+        var equipBtn = Btn("EquipBtn", panel.Transform, new Vector2(-140, 85), new Vector2(240, 96), "LobbyB/ButtonGreen", layer.OnClickedEquipBtn, new Vector2(0.5f, 0));
         layer.equipText = Label("EquipText", equipBtn.Transform, "", 34, new Vector2(0, 3), new Vector2(240, 90), TextAnchor.MiddleCenter, Color.White, true);
-        var upgradeBtn = Btn("UpgradeBtn", panel.Transform, new Vector2(140, 100), new Vector2(240, 96), "LobbyB/ButtonOrange", layer.OnClickedUpgradeBtn, new Vector2(0.5f, 0));
+        var upgradeBtn = Btn("UpgradeBtn", panel.Transform, new Vector2(140, 85), new Vector2(240, 96), "LobbyB/ButtonOrange", layer.OnClickedUpgradeBtn, new Vector2(0.5f, 0));
         Key("Collection_Upgrade", upgradeBtn.Transform, 30, new Vector2(0, 18), new Vector2(240, 44), TextAnchor.MiddleCenter, Color.White, true);
         Deco("CoinIcon", upgradeBtn.Transform, new Vector2(-50, -18), new Vector2(100, 100), "Collection/" + PropID.PropID_Coins).Transform.LocalScale = new Vector3(0.34f);
         layer.upgradeCoinText = Label("Coins", upgradeBtn.Transform, "X0", 26, new Vector2(14, -18), new Vector2(130, 36), TextAnchor.MiddleCenter, Color.White, true);

@@ -16,7 +16,7 @@ namespace Game.Content.Lobby;
 /// </summary>
 internal sealed class ContentLobbyBPreview : Scene
 {
-    public static readonly string[] Steps = { "shop", "equipment", "item", "upgrade", "equip", "fuse", "fused", "talent", "roll", "box", "pay" };
+    public static readonly string[] Steps = { "shop", "equipment", "item", "upgrade", "equip", "fuse", "fused", "talent", "roll", "rolled", "box", "pay" };
 
     readonly string step;
 
@@ -75,7 +75,7 @@ internal sealed class ContentLobbyBPreview : Scene
             int page = step switch
             {
                 "shop" or "box" or "pay" => LobbyScene.ShopPage,
-                "talent" or "roll" => LobbySceneBuild.TalentPage,
+                "talent" or "roll" or "rolled" => LobbySceneBuild.TalentPage,
                 _ => LobbySceneBuild.EquipmentPage,
             };
             LobbyScene.Current?.scrollView?.PageTo(page, false);
@@ -114,8 +114,13 @@ internal sealed class ContentLobbyBPreview : Scene
                     }
                     if (step == "fused") Press("FuseLayer/Panel/FuseBtn");
                     break;
-                case "roll":
+                case "roll" or "rolled":
                     Press("TalentLayer/UpgradeBtn");
+                    if (step == "roll") break;
+                    var talents = GameObject.Find("TalentLayer")!.GetComponent<TalentLayer>()!;
+                    yield return new WaitUntil(() => !talents.isStart);
+                    yield return new WaitForSeconds(0.5f);
+                    talents.talentParent!.GetChild(talents.rewardNumber).GameObject.GetComponent<TalentItem>()!.OnClickedItem();
                     break;
                 case "box":
                     Press("ShopLayer/Scroll/Content/GoldBox");
@@ -141,9 +146,11 @@ internal sealed class ContentLobbyBPreview : Scene
                 if (c.GameObject.GetComponent<CollectionItem>() is { } item) yield return item;
         }
 
+        /// <summary>Presses the button at a path below the first object named like the path's head.</summary>
         static void Press(string path)
         {
-            var b = GameObject.Find(path)?.GetComponent<Button>();
+            int slash = path.IndexOf('/');
+            var b = GameObject.Find(path[..slash])?.Transform.Find(path[(slash + 1)..])?.GameObject.GetComponent<Button>();
             if (b is null) Log.Warning("preview: no button at " + path);
             else b.OnClick.Invoke();
         }

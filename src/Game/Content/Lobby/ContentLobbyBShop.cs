@@ -107,20 +107,20 @@ internal static class ContentLobbyBShop
     static void Bundle(Transform parent, ref float y, Action buy, Color tint, (PropID id, string count)[] items, EquipmentGrade grade)
     {
         var card = Panel("Bundle", parent, new Vector2(0, y - 95), new Vector2(690, 190), Top);
-        var ribbon = Deco("Ribbon", card.Transform, new Vector2(0, 0), new Vector2(16, 150), "LobbyB/ButtonGray", new Vector2(0, 0.5f));
+        var ribbon = Deco("Ribbon", card.Transform, new Vector2(22, 0), new Vector2(14, 140), "LobbyB/ButtonGray", new Vector2(0, 0.5f));
         ribbon.Color = tint;
         for (int i = 0; i < items.Length; i++)
         {
             var (id, count) = items[i];
             bool piece = id >= PropID.PropID_Arm1;
-            var frame = Deco("Item" + i, card.Transform, new Vector2(-250 + i * 120, 8), new Vector2(120, 120),
+            var frame = Deco("Item" + i, card.Transform, new Vector2(-248 + i * 108, 8), new Vector2(120, 120),
                 "Collection/" + (piece ? grade : EquipmentGrade.Grade_Level_Golden));
-            frame.Transform.LocalScale = new Vector3(0.85f);
+            frame.Transform.LocalScale = new Vector3(0.8f);
             Deco("Icon", frame.Transform, new Vector2(0, 4), new Vector2(100, 100), "Collection/" + id);
             if (count.Length > 0)
                 Label("Count", frame.Transform, count, 26, new Vector2(0, -48), new Vector2(120, 30), TextAnchor.MiddleCenter, Color.White, true);
         }
-        TextBtn("BuyBtn", card.Transform, new Vector2(-110, 0), new Vector2(180, 80), "LobbyB/ButtonGreen", "Shop_Buy", 32, buy, new Vector2(1, 0.5f));
+        TextBtn("BuyBtn", card.Transform, new Vector2(-100, 0), new Vector2(160, 80), "LobbyB/ButtonGreen", "Shop_Buy", 32, buy, new Vector2(1, 0.5f));
         y -= 206;
     }
 
@@ -158,7 +158,7 @@ internal static class ContentLobbyBShop
     {
         var frame = Img("BoxRewardTile", null!, Vector2.Zero, new Vector2(120, 120), "Collection/" + EquipmentGrade.Grade_Level_Golden);
         frame.RaycastTarget = false;
-        var tile = frame.GameObject.AddComponent<BoxRewardTile>();
+        var tile = frame.GameObject.AddComponent<Game.RunScreens.RewardItem>();
         tile.gradeImg = frame;
         tile.iconImg = Deco("Icon", frame.Transform, new Vector2(0, 6), new Vector2(100, 100));
         tile.countText = Label("Count", frame.Transform, "", 24, new Vector2(0, -46), new Vector2(120, 30), TextAnchor.MiddleCenter, Color.White, true);
@@ -171,8 +171,12 @@ internal static class ContentLobbyBShop
         var box = root.GameObject.AddComponent<ShopBox>();
         box.autoOpen = LobbyTuning.ShopBoxAutoOpenSeconds;
         Dim(root);
-        box.light = Deco("Light", root, new Vector2(0, 160), new Vector2(560, 560), "LobbyB/Light").GameObject;
-        var pic = Img("Box", root, new Vector2(0, 140), new Vector2(240, 220));
+        // what shows once the box is open: the glow and the shelf the rewards land on
+        var opened = Rect("Light", root, Vector2.Zero, new Vector2(720, 1280));
+        Deco("Glow", opened, new Vector2(0, 160), new Vector2(560, 560), "LobbyB/Light");
+        Panel("RewardBack", opened, new Vector2(0, -250), new Vector2(640, 220)).RaycastTarget = false;
+        box.light = opened.GameObject;
+        var pic = Img("Box", root, new Vector2(0, 140), new Vector2(240, 260));
         pic.Transform.LocalScale = new Vector3(1.5f);
         var tap = pic.GameObject.AddComponent<Button>();
         tap.ColorTint = false;
@@ -182,13 +186,14 @@ internal static class ContentLobbyBShop
         for (int i = 0; i < 6; i++) sprites[i] = Resources.Load<Sprite>("LobbyB/Box" + i);
         box.boxSprites = sprites;
 
-        var rewards = Rect("Rewards", root, new Vector2(0, -260), new Vector2(600, 270));
+        var rewards = Rect("Rewards", root, new Vector2(0, -350), new Vector2(600, 200));
         var grid = rewards.GameObject.AddComponent<Game.Lobby.Equipment.TileGrid>();
         grid.cellSize = new Vector2(120, 120);
         grid.spacing = new Vector2(20, 16);
         grid.columns = 4;
         grid.centerRows = true;
-        grid.minHeight = 270;
+        grid.minHeight = 200;
+        grid.padding = 40;
         box.rewardTransform = rewards;
         box.boxItemTemplate = Resources.Load<GameObject>(BoxRewardPath);
 
@@ -204,10 +209,10 @@ internal static class ContentLobbyBShop
         var panel = Panel("Panel", root, Vector2.Zero, new Vector2(540, 380));
         var header = Img("Header", panel.Transform, new Vector2(0, -44), new Vector2(360, 64), "LobbyB/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
-        Title("Tips_Title", header.Transform, 32, new Vector2(0, 3), new Vector2(340, 60));
+        Title("Shop_Buy", header.Transform, 32, new Vector2(0, 3), new Vector2(340, 60));
         Btn("CloseBtn", panel.Transform, new Vector2(-10, -10), new Vector2(64, 64), "LobbyB/Close", layer.OnClickedCloseBtn, new Vector2(1, 1));
-        Deco("Gem", panel.Transform, new Vector2(-40, 10), new Vector2(100, 100), "Collection/" + PropID.PropID_Gems).Transform.LocalScale = new Vector3(0.7f);
-        layer.countText = Label("Count", panel.Transform, "0", 44, new Vector2(50, 10), new Vector2(160, 60), TextAnchor.MiddleLeft);
+        Deco("Gem", panel.Transform, new Vector2(-50, 10), new Vector2(100, 100), "Collection/" + PropID.PropID_Gems).Transform.LocalScale = new Vector3(0.7f);
+        layer.countText = Label("Count", panel.Transform, "0", 44, new Vector2(100, 10), new Vector2(180, 60), TextAnchor.MiddleLeft);
         TextBtn("CancelBtn", panel.Transform, new Vector2(-120, 70), new Vector2(200, 80), "LobbyB/ButtonGray", "Tips_Cancel", 30, layer.OnClickedCloseBtn, new Vector2(0.5f, 0));
         TextBtn("PayBtn", panel.Transform, new Vector2(120, 70), new Vector2(200, 80), "LobbyB/ButtonGreen", "Tips_OK", 30, layer.OnClickedPayBtn, new Vector2(0.5f, 0));
         return root.GameObject;

@@ -29,11 +29,11 @@ internal static class ContentLobbyBTalent
 
         var board = Panel("Board", root, new Vector2(0, -430), new Vector2(680, 830), Top);
         board.RaycastTarget = false;
-        var header = Img("Header", board.Transform, new Vector2(0, -10), new Vector2(420, 76), "LobbyB/ButtonBlue", Top, sliced: true);
+        var header = Img("Header", board.Transform, new Vector2(0, -52), new Vector2(420, 76), "LobbyB/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
         Title("Talent_Title", header.Transform, 40, new Vector2(0, 3), new Vector2(400, 70));
 
-        var tiles = Rect("Talents", board.Transform, new Vector2(0, -10), new Vector2(630, 660));
+        var tiles = Rect("Talents", board.Transform, new Vector2(0, -45), new Vector2(630, 660));
         for (int i = 0; i < TileCount; i++)
         {
             int row = i / 3, col = i % 3;

@@ -155,7 +155,8 @@ public sealed class FuseLayer : Component
         preview.equipped?.SetActive(false);
         var next = (EquipmentGrade)Math.Min((int)data.equipmentData!.grade + 1, (int)EquipmentGrade.Grade_Level_Red);
         CollectionSprites.Apply(preview.gradeImg, CollectionSprites.Grade(next), false);
-        if (preview.button is not null) preview.button.Interactable = false;
+        // a picture only: no taps, and none of a disabled button's fading
+        if (preview.button is not null) preview.button.Enabled = false;
     }
 
     public void OnClickedFuseBtn()

@@ -3,8 +3,8 @@ using Engine.Tweening;
 using Engine.UI;
 using Game.Config;
 using Game.Foundation;
-using Game.Lobby.Equipment;
 using Game.Platform;
+using Game.RunScreens;
 using Game.Save;
 using static Game.Foundation.DefineData;
 
@@ -86,7 +86,7 @@ public sealed class ShopBox : Component
         foreach (var entry in rewards)
         {
             if (boxItemTemplate is not null && rewardTransform is not null)
-                FillRewardTile(Instantiate(boxItemTemplate, rewardTransform), entry);
+                Instantiate(boxItemTemplate, rewardTransform).GetComponent<RewardItem>()?.CreateRewardItem(entry);
             switch (entry.type)
             {
                 case PropType.PropType_Scroll: pack.SetScrollCount(entry.propData.Id, entry.propData.count); break;
@@ -115,17 +115,6 @@ public sealed class ShopBox : Component
         propData = new PropData { Id = (PropID)id, count = count },
         equipmentData = null,
     };
-
-    /// <summary>The reward card: frame by grade (golden for money and scrolls), picture and count.</summary>
-    static void FillRewardTile(GameObject tile, PackDataSD entry)
-    {
-        var grade = entry.type == PropType.PropType_Equipment ? entry.equipmentData!.grade : EquipmentGrade.Grade_Level_Golden;
-        var card = tile.GetComponent<BoxRewardTile>();
-        if (card is null) return;
-        CollectionSprites.Apply(card.gradeImg, CollectionSprites.Grade(grade), false);
-        CollectionSprites.Apply(card.iconImg, CollectionSprites.Icon(entry.propData.Id), true);
-        if (card.countText is not null) card.countText.Value = "X" + entry.propData.count;
-    }
 
     public void OnClickedCloseBtn() => Destroy(GameObject);
 }

@@ -147,7 +147,7 @@ public class ShopTests
         box.ShowLight();
         w.Host.StepSeconds(0.3f);
 
-        var tiles = box.rewardTransform!.Children.Select(c => c.GameObject.GetComponent<BoxRewardTile>()!).ToList();
+        var tiles = box.rewardTransform!.Children.Select(c => c.GameObject.GetComponent<Game.RunScreens.RewardItem>()!).ToList();
         Assert.Equal(new[] { "X500", "X20", "X3", "X1" }, tiles.Select(t => t.countText!.Value));
         Assert.Same(Resources.Load<Sprite>("Collection/PropID_Ring12"), tiles[3].iconImg!.Sprite);
         Assert.Equal(500, Coins);
