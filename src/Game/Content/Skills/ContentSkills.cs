@@ -74,12 +74,12 @@ public static class ContentSkills
     static GameObject BuildOrb(string name, Color color)
     {
         var root = new GameObject(name);
-        var ball = MeshRenderer.Create("Ball", Primitives.Sphere(0.2f), Glowing(color), root.Transform);
+        var ball = MeshRenderer.Create("Ball", Primitives.Sphere(0.26f), Glowing(color), root.Transform);
         ball.Transform.LocalPosition = new Vector3(0f, 0.7f, 1.35f);
         var halo = new GameObject("Halo", ball.Transform).AddComponent<SpriteRenderer>();
         halo.Sprite = Resources.Load<Sprite>(EffectSprites.Glow);
         halo.Color = color.WithAlpha(0.75f);
-        halo.Transform.LocalScale = new Vector3(0.9f);
+        halo.Transform.LocalScale = new Vector3(1.2f);
         HitBody(ball, 0.32f, color, 0.28f);
         return root;
     }
@@ -172,7 +172,7 @@ public static class ContentSkills
             var s = new GameObject("Sprite" + i, root.Transform).AddComponent<SpriteRenderer>();
             s.Sprite = picture;
             s.Transform.LocalPosition = new Vector3(MathF.Sin(a) * 0.55f, 0.3f + (i % 2) * 0.35f, MathF.Cos(a) * 0.55f);
-            s.Transform.LocalScale = new Vector3(0.75f + (i % 3) * 0.12f);
+            s.Transform.LocalScale = new Vector3(1.15f + (i % 3) * 0.2f);
         }
         var glow = new GameObject("Glow", root.Transform).AddComponent<SpriteRenderer>();
         glow.Sprite = Resources.Load<Sprite>(EffectSprites.Glow);

@@ -17,7 +17,7 @@ namespace Game.Content.Skills;
 /// </summary>
 internal sealed class SkillsPreview : Scene
 {
-    public static readonly string[] Steps = { "levelup", "spinning", "picked", "angel", "devil", "signed", "bonus", "wheel2", "icons", "run", "run-picked", "run-devil", "run-bonus" };
+    public static readonly string[] Steps = { "levelup", "spinning", "picked", "angel", "devil", "signed", "bonus", "wheel2", "icons", "run", "run-picked", "run-devil", "run-bonus", "run-kit" };
 
     readonly string step;
 
@@ -118,6 +118,12 @@ internal sealed class SkillsPreview : Scene
                 case "run-devil":
                     yield return new WaitForSeconds(2.5f);
                     Game.Run.GameController.Instance.gameScene?.OnHitDevilCallFunc();
+                    break;
+                case "run-kit":
+                    yield return new WaitForSeconds(2.5f);
+                    foreach (var k in new[] { PlayerSkill.Skill_RotatingIceBall, PlayerSkill.Skill_RotatingThunderBall, PlayerSkill.Skill_RotatingFireSword,
+                        PlayerSkill.Skill_RotatingShield, PlayerSkill.Skill_Invincible, PlayerSkill.Skill_Rage })
+                        Game.Run.GameController.Instance.SetPlayerSkill(k);
                     break;
                 case "run-bonus":
                     yield return new WaitForSeconds(2.5f);
