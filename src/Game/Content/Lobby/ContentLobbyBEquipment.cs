@@ -95,6 +95,7 @@ internal static class ContentLobbyBEquipment
         var models = new GameObject("Models", root, false);
         models.SetActive(false);
         layer.changeClothe = new GameObject("Role", models.Transform).AddComponent<Game.Player.ChangeClothe>();
+        layer.changeClothe.clothesParent = new GameObject("Clothes", layer.changeClothe.Transform).Transform;
         layer.armParent = new GameObject("Arm", models.Transform).Transform;
         layer.pets1Parent = new GameObject("Pets1", models.Transform).Transform;
         layer.pets2Parent = new GameObject("Pets2", models.Transform).Transform;

@@ -37,9 +37,9 @@ public sealed class ShopLayer : Component
 
     protected override void Start()
     {
-        // the pages are siblings in the lobby; the equipment page is found once both exist
-        if (equipmentLayer is null && Transform.Parent is { } pages)
-            equipmentLayer = pages.GameObject.GetComponentInChildren<EquipmentLayer>(true);
+        // the equipment page is another page of the same lobby: the nearest one up the tree
+        for (var t = Transform.Parent; equipmentLayer is null && t is not null; t = t.Parent)
+            equipmentLayer = t.GameObject.GetComponentInChildren<EquipmentLayer>(true);
     }
 
     protected override void OnDestroy()

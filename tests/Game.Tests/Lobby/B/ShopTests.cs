@@ -216,6 +216,21 @@ public class ShopTests
     }
 
     [Fact]
+    public void ABundleShowsUpInTheEquipmentPageOfTheSameLobby()
+    {
+        using var w = new LobbyBWorld();
+        var pages = new GameObject("Content", w.Canvas, true).Transform;
+        var equipment = Game.Lobby.Equipment.EquipmentLayer.BuildPage(new GameObject("Page1", pages, true).Transform).GetComponent<Game.Lobby.Equipment.EquipmentLayer>()!;
+        var shop = ShopLayer.BuildPage(new GameObject("Page0", pages, true).Transform).GetComponent<ShopLayer>()!;
+        w.Host.Step();
+        Assert.Equal(0, equipment.equipmentParent!.ChildCount);
+
+        shop.OnClikcedSupremePackageBtn();
+
+        Assert.Equal(4, equipment.equipmentParent.Children.Count(c => c.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void AShopSwitchedOffAndOnGrantsAPurchaseOnce()
     {
         using var w = new LobbyBWorld();
