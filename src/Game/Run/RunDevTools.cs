@@ -15,7 +15,7 @@ namespace Game.Run;
 /// </summary>
 public sealed class RunDevTools : Component
 {
-    const int LogLines = 10;
+    const int LogLines = 8;
     GameObject? panel;
     Text? jumpLabel;
     GameObject? logView;
@@ -27,7 +27,16 @@ public sealed class RunDevTools : Component
 
     bool arrivalPending;
 
-    protected override void Start() => arrivalPending = GameHelper.GetPlayerAttrData().StageNumber > 0;
+    protected override void Start()
+    {
+        arrivalPending = GameHelper.GetPlayerAttrData().StageNumber > 0;
+        // for screenshots of the tools themselves
+        if (Environment.GetEnvironmentVariable("BRAMBLE_DEVTOOLS") == "1")
+        {
+            TogglePanel();
+            ToggleLog();
+        }
+    }
 
     protected override void Update()
     {
@@ -82,16 +91,16 @@ public sealed class RunDevTools : Component
 
     void BuildPanel()
     {
-        var body = UiKit.Panel(Transform, "TestPanel", new Vector2(0f, 60f), new Vector2(680f, 980f), PanelStyle.Dark);
+        var body = UiKit.Panel(Transform, "TestPanel", new Vector2(0f, 95f), new Vector2(680f, 910f), PanelStyle.Dark);
         panel = body.GameObject;
         var t = body.Transform;
-        UiKit.Label(t, "Heading", "Test panel (F2)", 34, new Vector2(0f, 445f), new Vector2(600f, 50f), Color.White);
-        jumpLabel = UiKit.Label(t, "Jump", "", 30, new Vector2(0f, 385f), new Vector2(600f, 44f), UiKit.Gold);
-        UiKit.TextButton(t, "ChapterDown", "Ch -", new Vector2(-240f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { chapter--; UpdateJump(); });
-        UiKit.TextButton(t, "ChapterUp", "Ch +", new Vector2(-110f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { chapter++; UpdateJump(); });
-        UiKit.TextButton(t, "StageDown", "St -", new Vector2(20f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { stage--; UpdateJump(); });
-        UiKit.TextButton(t, "StageUp", "St +", new Vector2(150f, 325f), new Vector2(120f, 60f), ButtonColor.Blue, () => { stage++; UpdateJump(); });
-        UiKit.TextButton(t, "Go", "Go", new Vector2(265f, 325f), new Vector2(90f, 60f), ButtonColor.Green, () => { Jump(chapter, stage); panel!.SetActive(false); });
+        UiKit.Label(t, "Heading", "Test panel (F2)", 34, new Vector2(0f, 415f), new Vector2(600f, 50f), Color.White);
+        jumpLabel = UiKit.Label(t, "Jump", "", 30, new Vector2(0f, 360f), new Vector2(600f, 44f), UiKit.Gold);
+        UiKit.TextButton(t, "ChapterDown", "Ch -", new Vector2(-240f, 305f), new Vector2(120f, 60f), ButtonColor.Blue, () => { chapter--; UpdateJump(); });
+        UiKit.TextButton(t, "ChapterUp", "Ch +", new Vector2(-110f, 305f), new Vector2(120f, 60f), ButtonColor.Blue, () => { chapter++; UpdateJump(); });
+        UiKit.TextButton(t, "StageDown", "St -", new Vector2(20f, 305f), new Vector2(120f, 60f), ButtonColor.Blue, () => { stage--; UpdateJump(); });
+        UiKit.TextButton(t, "StageUp", "St +", new Vector2(150f, 305f), new Vector2(120f, 60f), ButtonColor.Blue, () => { stage++; UpdateJump(); });
+        UiKit.TextButton(t, "Go", "Go", new Vector2(265f, 305f), new Vector2(90f, 60f), ButtonColor.Green, () => { Jump(chapter, stage); panel!.SetActive(false); });
 
         var skills = Enum.GetValues<PlayerSkill>().Where(s => s != PlayerSkill.Skill_Null).ToArray();
         const int columns = 3;
@@ -100,8 +109,8 @@ public sealed class RunDevTools : Component
             var skill = skills[i];
             int col = i % columns, row = i / columns;
             string name = skill.ToString().Replace("Skill_", "");
-            UiKit.TextButton(t, "Grant" + name, name, new Vector2(-215f + col * 215f, 260f - row * 46f), new Vector2(205f, 42f),
-                ButtonColor.Orange, () => GameController.Instance.SetPlayerSkill(skill), 16);
+            UiKit.TextButton(t, "Grant" + name, name, new Vector2(-215f + col * 215f, 240f - row * 43f), new Vector2(205f, 40f),
+                ButtonColor.Orange, () => GameController.Instance.SetPlayerSkill(skill), 14);
         }
         panel.SetActive(false);
     }
@@ -119,9 +128,9 @@ public sealed class RunDevTools : Component
     {
         if (logView == null)
         {
-            var rt = UiKit.Rect(Transform, "LogView", new Vector2(0f, 380f), new Vector2(700f, 330f));
+            var rt = UiKit.Rect(Transform, "LogView", new Vector2(0f, -515f), new Vector2(700f, 230f));
             logView = rt.GameObject;
-            logText = UiKit.Label(rt, "Lines", "", 18, Vector2.Zero, new Vector2(700f, 330f), Color.White, TextAnchor.UpperLeft);
+            logText = UiKit.Label(rt, "Lines", "", 18, Vector2.Zero, new Vector2(700f, 230f), Color.White, TextAnchor.LowerLeft);
             logText.RichText = false;
             UiKit.AddOutline(logText, Color.Black, 1.5f);
             logView.SetActive(false);

@@ -42,3 +42,25 @@ public class RunSceneTests
         Assert.Equal(chapter < 0 ? null : (chapter, stage), parsed);
     }
 }
+
+public class RunDevToolsTests
+{
+    [Fact]
+    public void TheTestPanelJumpsToAStageBehindTheCoverClampedToTheChapter()
+    {
+        using var w = new RunWorld();
+        w.UseMap(0, RunWorld.Room(RunWorld.Monsters(1)));
+        w.UseMap(3, RunWorld.Room());
+        w.Start();
+        var tools = new GameObject("DevTools").AddComponent<RunDevTools>();
+        w.Host.Step();
+
+        tools.Jump(1, 3);
+        Assert.True(w.Host.StepUntil(() => w.Map != null && w.LiveMonsters().Count == 0 && w.Attr.StageNumber == 3, 2f));
+        Assert.True(w.scene.IsAdopt);
+
+        // past the chapter's last stage the jump stops at it
+        tools.Jump(1, 500);
+        Assert.Equal(Game.Config.ConfigData.Instance.stageSelectData.GetData(1)!.StageCount, w.Attr.StageNumber);
+    }
+}

@@ -39,10 +39,10 @@ public static class RunEffects
         {
             var go = new GameObject("BulletLine");
             var line = go.AddComponent<LineRenderer>();
-            line.StartWidth = 0.12f;
-            line.EndWidth = 0.05f;
-            line.StartColor = new Color(1f, 0.25f, 0.2f, 0.85f);
-            line.EndColor = new Color(1f, 0.25f, 0.2f, 0.25f);
+            line.StartWidth = 0.16f;
+            line.EndWidth = 0.08f;
+            line.StartColor = new Color(1f, 0.2f, 0.15f, 0.9f);
+            line.EndColor = new Color(1f, 0.35f, 0.2f, 0.45f);
             line.PositionCount = 2;
             go.AddComponent<GameBulletLine>();
             return go;

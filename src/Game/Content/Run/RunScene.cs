@@ -220,8 +220,7 @@ public sealed class RunScene : Scene
         group.Alpha = 1f;
         scene.canvasGroup = group;
 
-        var dev = new GameObject("DevTools", canvas);
-        dev.AddComponent<RunDevTools>();
+        UiKit.Stretch(canvas, "DevTools").GameObject.AddComponent<RunDevTools>();
     }
 
     /// <summary>One hint per stage of the chapter, from each map's hint key; a stage without one gets an empty entry.</summary>
