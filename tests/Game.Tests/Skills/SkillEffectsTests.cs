@@ -82,6 +82,23 @@ public class SkillEffectsTests
     }
 
     [Theory]
+    [InlineData(PlayerSkill.Skill_Waterborne, "GameWater")]
+    [InlineData(PlayerSkill.Skill_ThroughWall, "GameBrick")]
+    public void WaterAndWallSkillsLetTheCharacterThroughTheirLayer(PlayerSkill skill, string layer)
+    {
+        using var w = new SkillWorld();
+        var map = new GameObject("Map").AddComponent<Game.Run.GameMap>();
+        int player = Engine.Physics.LayerMask.NameToLayer("Player"), other = Engine.Physics.LayerMask.NameToLayer(layer);
+        map.SetCollider("Player", layer, false);
+
+        SkillEffects.Apply(skill, null, null, GameMode.Standard_Mode, map, null);
+
+        Assert.True(Engine.Physics.PhysicsWorld.GetIgnoreLayerCollision(player, other));
+        Assert.True(skill == PlayerSkill.Skill_Waterborne ? w.Attr.Waterborne : w.Attr.ThroughWall);
+        map.SetCollider("Player", layer, false);
+    }
+
+    [Theory]
     [InlineData(PlayerSkill.Skill_UpBloodMax, 150f, 130f)]
     [InlineData(PlayerSkill.Skill_UpBlood, 100f, 100f)]
     public void HealingSkillsHealTheSkillAmountUpToTheNewMaximum(PlayerSkill skill, float max, float health)
