@@ -15,7 +15,7 @@ public sealed record ChapterPalette(Color SkyTop, Color SkyBottom, Color Ground,
         // Ember Canyon
         new(UiKit.Hex("#F6A25B"), UiKit.Hex("#FFE2B8"), UiKit.Hex("#D9824A"), UiKit.Hex("#8C3F22"), UiKit.Hex("#A34E2B"), UiKit.Hex("#FF6A1F"), UiKit.Hex("#B5653C"), UiKit.Hex("#FF8A2A")),
         // Frostpeak Ruins
-        new(UiKit.Hex("#9CC9F0"), UiKit.Hex("#EEF7FF"), UiKit.Hex("#E9F3FA"), UiKit.Hex("#8CA6BF"), UiKit.Hex("#5E8FB5"), UiKit.Hex("#7FE3FF"), UiKit.Hex("#B8C6D3"), UiKit.Hex("#8FD6F5")),
+        new(UiKit.Hex("#6FA8DC"), UiKit.Hex("#E3F1FC"), UiKit.Hex("#D6E6F2"), UiKit.Hex("#6F8BA6"), UiKit.Hex("#5E8FB5"), UiKit.Hex("#5FD8FF"), UiKit.Hex("#8FA3B8"), UiKit.Hex("#8FD6F5")),
         // Shadow Citadel
         new(UiKit.Hex("#4A3A78"), UiKit.Hex("#A58BD0"), UiKit.Hex("#5D4B7A"), UiKit.Hex("#2F2340"), UiKit.Hex("#3C2F5C"), UiKit.Hex("#C86BFF"), UiKit.Hex("#6E6288"), UiKit.Hex("#7E4FC4")),
     };

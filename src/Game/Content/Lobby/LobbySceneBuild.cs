@@ -47,8 +47,11 @@ public sealed class LobbySceneBuild : Scene
         sun.AddComponent<Light>();
         sun.Transform.Rotation = Mathf.LookRotation(Light.DefaultDirection, Vector3.UnitY);
 
+        Clouds();
+
         var stageRoot = new GameObject("StageRoot");
-        stageRoot.Transform.Position = new Vector3(0f, 0.4f, 0f);
+        stageRoot.Transform.Position = new Vector3(0f, 0.15f, 0f);
+        stageRoot.Transform.LocalScale = new Vector3(0.92f);
         var turntable = stageRoot.AddComponent<StageTurntable>();
         var preview = new GameObject("Stage");
         preview.Transform.SetParent(stageRoot.Transform, false);
@@ -64,5 +67,24 @@ public sealed class LobbySceneBuild : Scene
         LobbyBars.BuildTopBar(root, lobby);
         LobbyBars.BuildMenu(root, lobby);
         cam.GameObject.AddComponent<SkyTint>();
+    }
+
+    /// <summary>A few soft low-poly clouds far behind the island.</summary>
+    static void Clouds()
+    {
+        var puff = Primitives.Sphere(1f, 8, 6);
+        var white = new Color(1f, 1f, 1f, 0.9f);
+        var places = new[] { new Vector3(-3.4f, 0.9f, 10f), new Vector3(3.6f, 1.7f, 14f), new Vector3(-0.8f, 2.6f, 22f) };
+        foreach (var at in places)
+        {
+            var cloud = new GameObject("Cloud");
+            cloud.Transform.Position = at;
+            for (int i = 0; i < 3; i++)
+            {
+                var part = MeshRenderer.Create("Puff", puff, Material.Unlit(white), cloud.Transform);
+                part.Transform.LocalPosition = new Vector3((i - 1) * 1.1f, i == 1 ? 0.35f : 0f, 0f);
+                part.Transform.LocalScale = new Vector3(i == 1 ? 1.1f : 0.8f, i == 1 ? 0.75f : 0.55f, 0.6f);
+            }
+        }
     }
 }

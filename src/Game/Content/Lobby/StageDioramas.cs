@@ -120,8 +120,8 @@ public static class StageDioramas
 
     static void Frostpeak(Transform root, ChapterPalette pal)
     {
-        Part(root, "Peak", Shape("peak", () => Primitives.Cone(1.3f, 2.6f, 7)), Color.White, new Vector3(-1.2f, 1.4f, 1.4f));
-        Part(root, "Peak", Shape("peak", () => Primitives.Cone(1.3f, 2.6f, 7)), pal.Rock, new Vector3(1.3f, 1.0f, 1.6f), new Vector3(0.8f));
+        Part(root, "Peak", Shape("peak", () => Primitives.Cone(1.3f, 2.0f, 7)), Color.White, new Vector3(-1.2f, 1.15f, 1.4f));
+        Part(root, "Peak", Shape("peak", () => Primitives.Cone(1.3f, 2.0f, 7)), pal.Rock, new Vector3(1.3f, 0.95f, 1.6f), new Vector3(0.8f));
         var pillar = Shape("pillar", () => Primitives.Cylinder(0.2f, 1.4f, 6));
         Part(root, "Pillar", pillar, pal.Rock, new Vector3(1.8f, 0.85f, -0.4f));
         Part(root, "Pillar", pillar, pal.Rock, new Vector3(1.8f, 0.45f, 0.6f), new Vector3(1, 0.45f, 1));
@@ -134,13 +134,13 @@ public static class StageDioramas
     static void Citadel(Transform root, ChapterPalette pal)
     {
         var wall = Color.Lerp(pal.Rock, Color.Black, 0.25f);
-        Part(root, "Keep", Shape("keep", () => Primitives.Box(new Vector3(1.6f, 1.5f, 1.2f))), wall, new Vector3(0, 0.9f, 1.3f));
-        var tower = Shape("tower", () => Primitives.Cylinder(0.35f, 2.2f, 8));
+        Part(root, "Keep", Shape("keep", () => Primitives.Box(new Vector3(1.6f, 1.2f, 1.2f))), wall, new Vector3(0, 0.75f, 1.3f));
+        var tower = Shape("tower", () => Primitives.Cylinder(0.35f, 1.7f, 8));
         var roof = Shape("roof", () => Primitives.Cone(0.5f, 0.8f, 8));
         foreach (var x in new[] { -1.1f, 1.1f })
         {
-            Part(root, "Tower", tower, wall, new Vector3(x, 1.25f, 1.3f));
-            Part(root, "Roof", roof, pal.Accent, new Vector3(x, 2.75f, 1.3f));
+            Part(root, "Tower", tower, wall, new Vector3(x, 1.0f, 1.3f));
+            Part(root, "Roof", roof, pal.Accent, new Vector3(x, 2.25f, 1.3f));
         }
         Part(root, "Gate", Shape("gate", () => Primitives.Box(new Vector3(0.5f, 0.7f, 0.1f))), new Color(0.1f, 0.07f, 0.15f), new Vector3(0, 0.5f, 0.68f));
         var thorn = Shape("thorn", () => Primitives.Cone(0.15f, 0.8f, 5));
@@ -149,6 +149,6 @@ public static class StageDioramas
             float a = i * 60f * MathF.PI / 180f;
             Part(root, "Thorn", thorn, pal.Foliage, new Vector3(MathF.Cos(a) * 2.3f, 0.55f, MathF.Sin(a) * 2.3f - 0.2f));
         }
-        Part(root, "Orb", Shape("orb", () => Primitives.Sphere(0.22f, 8, 6)), pal.Accent, new Vector3(0, 2.0f, 1.3f));
+        Part(root, "Orb", Shape("orb", () => Primitives.Sphere(0.22f, 8, 6)), pal.Accent, new Vector3(0, 1.65f, 1.3f));
     }
 }

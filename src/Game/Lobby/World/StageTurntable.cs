@@ -11,8 +11,8 @@ public sealed class StageTurntable : Component
 {
     public UIScrollView? pages;
     public int page = LobbyScene.WorldPage;
-    /// <summary>World units one page is wide at the preview's distance.</summary>
-    public float pageWidth = 8f;
+    /// <summary>World units one page is wide at the preview's distance; worked out from the camera when it has one.</summary>
+    public float pageWidth = 6.5f;
     public float degreesPerSecond = 9f;
 
     float yaw = -20f;
@@ -24,6 +24,12 @@ public sealed class StageTurntable : Component
     {
         yaw += degreesPerSecond * Time.DeltaTime;
         float bob = MathF.Sin(Time.UnscaledTime * 1.3f) * 0.08f;
+        if (Camera.Main is { } cam && !cam.Orthographic)
+        {
+            float distance = Vector3.Dot(home - cam.Transform.Position, cam.Transform.Forward);
+            if (distance > 0.1f)
+                pageWidth = 2f * distance * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f) * cam.Aspect;
+        }
         float offset = 0f;
         if (pages is not null && pages.posList.Count > 1)
         {
