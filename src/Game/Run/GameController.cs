@@ -18,6 +18,9 @@ public sealed class GameController
 
     public GameScene? gameScene;
 
+    // a run scene that has been unloaded is treated as none
+    GameScene? Live => gameScene == null ? null : gameScene;
+
     public static GameController Instance
     {
         get
@@ -31,46 +34,47 @@ public sealed class GameController
     public void ResumeGame() => Time.TimeScale = 1f;
 
     public List<Monster> MonsterBombHurtResult(Vector3 pos, float radius, int blood) =>
-        gameScene?.gameMap?.monsterController is { } registry ? registry.ChangMonsterBlood(pos, radius, blood) : new List<Monster>();
+        Live?.gameMap?.monsterController is { } registry ? registry.ChangMonsterBlood(pos, radius, blood) : new List<Monster>();
 
     public void MonsterAttackPlayerResult(float blood)
     {
         if (GameHelper.GetPlayerAttrData().Invincible) return;
-        gameScene?.playerController?.MosterAttackPlayer(blood);
+        Live?.playerController?.MosterAttackPlayer(blood);
     }
 
     public void PrickHitPlayerResult(float blood)
     {
         if (GameHelper.GetPlayerAttrData().Invincible) return;
-        gameScene?.playerController?.PrickHitPlayer(blood);
+        Live?.playerController?.PrickHitPlayer(blood);
     }
 
-    public void ShowBonusLayer(bool state) => gameScene?.OnHitBonusLayerCallFunc(state);
+    public void ShowBonusLayer(bool state) => Live?.OnHitBonusLayerCallFunc(state);
 
-    public void SaveMe(bool saveme) => gameScene?.playerController?.Saveme(saveme);
+    public void SaveMe(bool saveme) => Live?.playerController?.Saveme(saveme);
 
-    public void SetPlayerSkill(PlayerSkill id) => gameScene?.SetPlayerSkill(id);
+    public void SetPlayerSkill(PlayerSkill id) => Live?.SetPlayerSkill(id);
 
-    public void ShowPlayerAttackEffect() => gameScene?.playerController?.CreatePlayerAttackEffect("Effect/Effect_attack/Effect_attack");
+    public void ShowPlayerAttackEffect() => Live?.playerController?.CreatePlayerAttackEffect("Effect/Effect_attack/Effect_attack");
 
     public void PlayerHitCheckpoint()
     {
-        if (gameScene == null) return;
-        gameScene.StartCoroutine(gameScene.ShowSceneEffect(true));
-        gameScene.SetPlayerControlEnabled(false);
+        var scene = Live;
+        if (scene == null) return;
+        scene.StartCoroutine(scene.ShowSceneEffect(true));
+        scene.SetPlayerControlEnabled(false);
     }
 
-    public MonsterWaves? GetMonsterWaves() => gameScene?.gameMap?.monsterWaves;
+    public MonsterWaves? GetMonsterWaves() => Live?.gameMap?.monsterWaves;
 
-    public void StartGameRefreshMode() => gameScene?.StartGameRefreshMode();
+    public void StartGameRefreshMode() => Live?.StartGameRefreshMode();
 
-    public void RefreshNextWaveMonster() => gameScene?.RefreshNextWaveMonster();
+    public void RefreshNextWaveMonster() => Live?.RefreshNextWaveMonster();
 
-    public void UpdateRefreshModeTime(int time) => gameScene?.refreshTime?.UpdateTime(time);
+    public void UpdateRefreshModeTime(int time) => Live?.refreshTime?.UpdateTime(time);
 
     /// <summary>Every T under the pool, switched-off ones included, in hierarchy order.</summary>
     public T[] CachePoolFind<T>() where T : class =>
-        gameScene?.cachepool is { } pool ? pool.GameObject.GetComponentsInChildren<T>(true).ToArray() : Array.Empty<T>();
+        Live?.cachepool is { } pool ? pool.GameObject.GetComponentsInChildren<T>(true).ToArray() : Array.Empty<T>();
 
     public void ShowParticleInWorldPosition(ParticleCachePool type, string path, string soundname, Vector3 pos) =>
         ShowParticle(type, () => Resources.Load<GameObject>(path), soundname, pos);
@@ -84,7 +88,7 @@ public sealed class GameController
     void ShowParticle(ParticleCachePool type, Func<GameObject?> template, string soundname, Vector3 pos)
     {
         if (!string.IsNullOrEmpty(soundname)) AudioController.Instance.PlaySound(soundname);
-        var pool = gameScene?.cachepool;
+        var pool = Live?.cachepool;
         if (pool == null) return;
         DeleyHide? effect = null;
         foreach (var d in CachePoolFind<DeleyHide>())
@@ -123,7 +127,7 @@ public sealed class GameController
 
     T? TakeIdle<T>(string path) where T : Component
     {
-        var pool = gameScene?.cachepool;
+        var pool = Live?.cachepool;
         if (pool == null) return null;
         foreach (var c in CachePoolFind<T>())
             if (!c.GameObject.ActiveSelf) return c;

@@ -185,4 +185,37 @@ public class StageFlowTests
         Assert.Equal(stage == 0 ? 4 : 3, new[] { StageTypeData.Normal, StageTypeData.Angle, StageTypeData.Boss, StageTypeData.Other }
             .Count(t => random.StagePool(t)!.Count == 1));
     }
+
+    sealed class EmptyScene : Scene
+    {
+        public override string Name => "RunTestEmpty";
+
+        public override void Build() => new GameObject("Nothing");
+    }
+
+    [Fact]
+    public void AfterTheRunSceneIsGoneTheFacadeDoesNothingInsteadOfReachingIntoIt()
+    {
+        using var w = new RunWorld();
+        w.UseMap(0, RunWorld.Room(RunWorld.Monsters(1)));
+        w.Start();
+        SceneManager.Register("RunTestEmpty", () => new EmptyScene());
+        w.Host.LoadScene("RunTestEmpty");
+        w.Host.Step();
+
+        var gc = GameController.Instance;
+        gc.ShowGameNumberTips(Origin, -5, 0f, GameNumberTips.Normal);
+        gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "", Origin);
+        gc.MonsterAttackPlayerResult(-10f);
+        gc.StartGameRefreshMode();
+        gc.RefreshNextWaveMonster();
+        gc.PlayerHitCheckpoint();
+        Assert.Null(gc.ShowGameBulletLine(Origin, Origin));
+        Assert.Empty(gc.CachePoolFind<DeleyHide>());
+        Assert.Empty(gc.MonsterBombHurtResult(Origin, 5f, -10));
+        w.Host.Step(3);
+        Assert.Null(GameObject.Find("GameNumberTextTips"));
+    }
+
+    static readonly System.Numerics.Vector3 Origin = System.Numerics.Vector3.Zero;
 }

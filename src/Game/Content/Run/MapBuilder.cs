@@ -335,7 +335,7 @@ public static class MapBuilder
         {
             string path = WaveTemplatePath(map.name, i);
             var wave = waves.waveTemplates[i];
-            if (!Resources.HasTemplate(path)) Resources.RegisterTemplate(path, () => BuildWaveGroup(wave));
+            Resources.RegisterTemplate(path, () => BuildWaveGroup(wave));
             var t = Resources.Load<GameObject>(path);
             if (t != null) mw.waveTemplates.Add(t);
         }
