@@ -37,6 +37,8 @@ sealed class MonsterWorld : IDisposable
     {
         world = new TestWorld();
         Time.TimeScale = 1f;
+        // the facade outlives scenes; a run scene left by another test would take our monsters' blows
+        GameController.Instance.gameScene = null;
         ContentMonsters.Register();
         Attr.SelectChapter = 1;
         Attr.StageNumber = 0;
