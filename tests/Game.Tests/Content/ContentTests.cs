@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Engine;
 using Game.Config;
@@ -235,9 +236,10 @@ public class ContentTests
     };
 
     /// <summary>Every GetLanguage("...") literal in the game's code.</summary>
-    static IEnumerable<(string key, string file)> CodeKeys()
+    static IEnumerable<(string key, string file)> CodeKeys([CallerFilePath] string here = "")
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        // found from this source file, so it works whatever folder the build writes to
+        var dir = new DirectoryInfo(Path.GetDirectoryName(here)!);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "BrambleRanger.sln"))) dir = dir.Parent;
         Assert.NotNull(dir);
         var literal = new Regex("GetLanguage\\(\\s*\"([^\"]+)\"\\s*\\)");
