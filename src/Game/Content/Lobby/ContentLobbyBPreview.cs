@@ -16,7 +16,7 @@ namespace Game.Content.Lobby;
 /// </summary>
 internal sealed class ContentLobbyBPreview : Scene
 {
-    public static readonly string[] Steps = { "shop", "equipment", "item", "upgrade", "equip", "fuse", "fused", "talent", "roll", "rolled", "box", "pay" };
+    public static readonly string[] Steps = { "shop", "equipment", "item", "upgrade", "equip", "fuse", "fused", "talent", "roll", "rolled", "box", "free", "pay" };
 
     readonly string step;
 
@@ -74,7 +74,7 @@ internal sealed class ContentLobbyBPreview : Scene
             yield return null;
             int page = step switch
             {
-                "shop" or "box" or "pay" => LobbyScene.ShopPage,
+                "shop" or "box" or "pay" or "free" => LobbyScene.ShopPage,
                 "talent" or "roll" or "rolled" => LobbySceneBuild.TalentPage,
                 _ => LobbySceneBuild.EquipmentPage,
             };
@@ -124,6 +124,12 @@ internal sealed class ContentLobbyBPreview : Scene
                     break;
                 case "box":
                     Press("ShopLayer/Scroll/Content/GoldBox");
+                    break;
+                case "free":
+                    Press("ShopLayer/Scroll/Content/SilverBox");
+                    yield return new WaitForSeconds(2.5f);
+                    GameObject.Find("ShopBox")?.GetComponent<ShopBox>()?.OnClickedCloseBtn();
+                    yield return new WaitForSeconds(3f);
                     break;
                 case "pay":
                     Press("ShopLayer/Scroll/Content/CoinPack1/BuyBtn");

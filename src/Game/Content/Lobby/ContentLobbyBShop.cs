@@ -64,8 +64,8 @@ internal static class ContentLobbyBShop
         silverBtn.PressScale = 0.97f;
         silverBtn.OnClick.AddListener(layer.ClickedSilverBoxBtn);
         Key("Shop_SilverBox", silver.Transform, 30, new Vector2(0, -36), new Vector2(300, 44), TextAnchor.MiddleCenter, null, false, Top);
-        var silverPic = Deco("Box", silver.Transform, new Vector2(0, 10), new Vector2(240, 220), "LobbyB/Box0");
-        silverPic.Transform.LocalScale = new Vector3(0.8f);
+        var silverPic = Deco("Box", silver.Transform, new Vector2(0, 22), new Vector2(240, 260), "LobbyB/Box0");
+        silverPic.Transform.LocalScale = new Vector3(0.7f);
 
         var free = silver.GameObject.AddComponent<FreeBox>();
         var tips = Deco("FreeTips", silver.Transform, new Vector2(0, 50), new Vector2(250, 66), "LobbyB/ButtonGreen", new Vector2(0.5f, 0));
@@ -79,9 +79,12 @@ internal static class ContentLobbyBShop
         PriceLabel(gems.Transform, PropID.PropID_Gems, LobbyTuning.SilverBoxGems.ToString());
         free.FreeGems = gems.GameObject;
 
-        var time = Rect("FreeTime", silver.Transform, new Vector2(0, 112), new Vector2(300, 30), new Vector2(0.5f, 0));
-        Key("Shop_NextFree", time, 20, new Vector2(-50, 0), new Vector2(200, 30), TextAnchor.MiddleRight, ContentLobbyBArt.Hex("#7A5A3A"));
-        free.timeText = Label("Time", time, "00:05:00", 22, new Vector2(100, 0), new Vector2(110, 30), TextAnchor.MiddleLeft, ContentLobbyBArt.Hex("#C0392B"));
+        var time = Img("FreeTime", silver.Transform, new Vector2(0, 104), new Vector2(288, 32), "LobbyB/ButtonGray", new Vector2(0.5f, 0), sliced: true);
+        time.Color = ContentLobbyBArt.Brown;
+        time.RaycastTarget = false;
+        var next = Key("Shop_NextFree", time.Transform, 17, new Vector2(-52, 1), new Vector2(170, 30), TextAnchor.MiddleRight, Color.White);
+        next.Wrap = false;
+        free.timeText = Label("Time", time.Transform, "00:05:00", 19, new Vector2(88, 1), new Vector2(96, 30), TextAnchor.MiddleLeft, ContentLobbyBArt.Gold);
         free.FreeTime = time.GameObject;
         layer.freeBox = free;
 
@@ -91,7 +94,7 @@ internal static class ContentLobbyBShop
         goldBtn.PressScale = 0.97f;
         goldBtn.OnClick.AddListener(layer.ClickedGoldBoxBtn);
         Key("Shop_GoldBox", gold.Transform, 30, new Vector2(0, -36), new Vector2(300, 44), TextAnchor.MiddleCenter, null, false, Top);
-        Deco("Box", gold.Transform, new Vector2(0, 10), new Vector2(240, 220), "LobbyB/Box3").Transform.LocalScale = new Vector3(0.8f);
+        Deco("Box", gold.Transform, new Vector2(0, 22), new Vector2(240, 260), "LobbyB/Box3").Transform.LocalScale = new Vector3(0.7f);
         var goldPrice = Deco("Price", gold.Transform, new Vector2(0, 50), new Vector2(250, 66), "LobbyB/ButtonOrange", new Vector2(0.5f, 0));
         goldPrice.Type = ImageType.Sliced;
         PriceLabel(goldPrice.Transform, PropID.PropID_Gems, LobbyTuning.GoldBoxGems.ToString());
