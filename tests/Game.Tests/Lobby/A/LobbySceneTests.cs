@@ -178,4 +178,24 @@ public class LobbySceneTests
         Assert.Null(FindOpen<SelectLayer>());
         Assert.Equal(clicks + 1, s.Sounds.Count("Button_Click_Small"));
     }
+
+    [Theory]
+    [InlineData(5, null, true)]
+    [InlineData(0, null, false)]
+    [InlineData(3, 120, false)]     // the free box is still cooling down
+    [InlineData(3, -5, true)]
+    public void TheShopTabMarksAFreeBox(int times, int? coolDown, bool shown)
+    {
+        using var s = new LobbyScreen(() =>
+        {
+            Global.freeShopBoxTimes = times;
+            Global.freeBoxTime = coolDown is { } c ? Clock.NowTicks + c * 10_000_000L : 0;
+            SaveData.Instance.globalData.Save();
+        });
+        Assert.Equal(shown, s.Lobby.shopBoxVideoFlag!.ActiveSelf);
+
+        Global.freeShopBoxTimes = 0;
+        NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_ShopBoxVideoFlag);
+        Assert.False(s.Lobby.shopBoxVideoFlag.ActiveSelf);
+    }
 }
