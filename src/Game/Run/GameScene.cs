@@ -437,7 +437,7 @@ public sealed partial class GameScene : Component
             playerController.PlayAnimation(PlayerStutas.Run);
         }
         var registry = gameMap?.monsterController;
-        if (registry != null && !registry.IsHaveMonster() && playerController != null)
+        if ((registry == null || !registry.IsHaveMonster()) && playerController != null)
             petsController?.SetPetStutas(playerController.Transform, PetsStutas.Follow_Stutas);
     }
 

@@ -186,6 +186,29 @@ public class StageFlowTests
             .Count(t => random.StagePool(t)!.Count == 1));
     }
 
+    [Fact]
+    public void DraggingTheStickDropsTheTargetAndReleasingItPicksTheNearestLivingMonster()
+    {
+        using var w = new RunWorld();
+        w.UseMap(1, RunWorld.Room(RunWorld.Monsters(2)));
+        w.Attr.StageNumber = 1;
+        w.Start();
+        var monsters = w.LiveMonsters();
+        Assert.NotNull(w.player.attackTarget);
+
+        w.scene.OnJoystickDragBegin(new System.Numerics.Vector3(1f, 0f, 0f));
+        Assert.Null(w.player.attackTarget);
+        Assert.False(w.scene.gameTips!.GameObject.ActiveSelf);
+
+        // the nearer one dies: release turns to the other
+        var near = monsters.OrderBy(m => System.Numerics.Vector3.Distance(m.Transform.Position, w.player.Transform.Position)).First();
+        w.Kill(near);
+        w.scene.OnJoystickDragBegin(new System.Numerics.Vector3(0f, 1f, 0f));
+        Assert.Null(w.player.attackTarget);
+        w.scene.OnJoystickDragEnd(System.Numerics.Vector3.Zero);
+        Assert.Same(monsters.Single(m => m != near), w.player.attackTarget);
+    }
+
     sealed class EmptyScene : Scene
     {
         public override string Name => "RunTestEmpty";
