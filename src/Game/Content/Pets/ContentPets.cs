@@ -20,6 +20,8 @@ public static class ContentPets
     /// <summary>How fast the fox's bomb flies before the shot-slowing skill: half of this, up to all of it.</summary>
     public const float BombSpeed = 9f;
 
+    const float RunScale = 1.3f;
+
     const TrackProperty Pos = TrackProperty.LocalPosition;
     const TrackProperty Rot = TrackProperty.LocalEulerAngles;
 
@@ -42,14 +44,15 @@ public static class ContentPets
     static GameObject GamePet(string name, PetModel model, PetsAttackMode mode, string shot, Vector3 muzzle)
     {
         var root = new GameObject(name);
-        model.Build(root.Transform);
+        // a touch larger than life in the run, so they read beside the character from the camera's height
+        model.Build(root.Transform).Transform.LocalScale = new Vector3(RunScale);
         var pos = new GameObject("BulletPos", root.Transform);
-        pos.Transform.LocalPosition = muzzle;
+        pos.Transform.LocalPosition = muzzle * RunScale;
         var pet = root.AddComponent<Game.Pets.Pets>();
         pet.mode = mode;
         pet.bulletTemplate = Resources.Load<GameObject>(shot);
         pet.moveSpeed = mode == PetsAttackMode.Bombo_Mode ? BombSpeed : 1f;
-        root.AddComponent<ShadowBlob>().Radius = 0.32f;
+        root.AddComponent<ShadowBlob>().Radius = 0.32f * RunScale;
         return root;
     }
 

@@ -30,6 +30,7 @@ public static class ContentResults
         Resources.RegisterTemplate("Layer/PauseSkillItem", BuildPauseSkillItem);
         Resources.RegisterTemplate("Layer/RewardTips", BuildRewardTips);
         Resources.RegisterTemplate("UI/PlayerLevel", BuildPlayerLevel);
+        ResultsPreview.Register();
     }
 
     static Sprite? Art(string path) => Resources.Load<Sprite>(path);
@@ -94,8 +95,8 @@ public static class ContentResults
         var exp = UiKit.Rect(panel, "LevelExp", new Vector2(0, -10), new Vector2(560, 120));
         layer.levelExpParent = exp;
         var badge = UiKit.Icon(exp, "Badge", Art(LevelBadge), new Vector2(-215, 0), new Vector2(116, 116));
-        UiKit.LocalLabel(badge.Transform, "Level", 22, new Vector2(0, 26), new Vector2(90, 30), Color.White);
-        layer.playerLevelText = Big(badge.Transform, "LevelText", 44, new Vector2(0, -8), new Vector2(100, 56));
+        UiKit.AddOutline(UiKit.LocalLabel(badge.Transform, "Level", 20, new Vector2(0, 30), new Vector2(90, 26), Color.White), UiKit.Brown, 2f);
+        layer.playerLevelText = Big(badge.Transform, "LevelText", 42, new Vector2(0, -10), new Vector2(100, 52));
         Bar(exp, BarBack, BarFill, new Vector2(58, -4), new Vector2(400, 40), out var fill);
         layer.expFill = fill;
 
@@ -137,7 +138,7 @@ public static class ContentResults
         var item = rt.GameObject.AddComponent<RewardItem>();
         item.gradeImg = UiKit.Icon(rt, "Grade", Art("Collection/" + nameof(EquipmentGrade.Grade_Level_White)), new Vector2(0, 10), new Vector2(120, 120));
         item.iconImg = UiKit.Icon(rt, "Icon", null, new Vector2(0, 10), new Vector2(100, 100));
-        var count = UiKit.Label(rt, "Count", "", 28, new Vector2(0, -56), new Vector2(130, 36), Color.White);
+        var count = UiKit.Label(rt, "Count", "", 28, new Vector2(0, -62), new Vector2(130, 34), Color.White);
         UiKit.AddOutline(count, UiKit.Brown, 2.5f);
         item.countText = count;
         return rt.GameObject;
@@ -172,10 +173,10 @@ public static class ContentResults
     {
         var root = Root("PauseLayer");
         var layer = root.GameObject.AddComponent<PauseLayer>();
-        var card = UiKit.DialogFrame(root, new Vector2(600, 780), "Pause_Title", null);
+        var card = UiKit.DialogFrame(root, new Vector2(600, 720), "Pause_Title", null);
 
-        UiKit.LocalLabel(card, "Pause_Skills", 32, new Vector2(0, 280), new Vector2(520, 50), UiKit.Brown);
-        var well = UiKit.Panel(card, "Skills", new Vector2(0, 110), new Vector2(530, 290), PanelStyle.Inset);
+        UiKit.LocalLabel(card, "Pause_Skills", 32, new Vector2(0, 250), new Vector2(520, 50), UiKit.Brown);
+        var well = UiKit.Panel(card, "Skills", new Vector2(0, 80), new Vector2(530, 290), PanelStyle.Inset);
         var content = UiKit.Rect(well.Transform, "Content", Vector2.Zero, new Vector2(500, 270));
         var grid = content.GameObject.AddComponent<RewardGrid>();
         grid.cellSize = new Vector2(90, 90);
@@ -185,15 +186,15 @@ public static class ContentResults
         layer.contentParent = content;
         layer.itemTemplate = Resources.Load<GameObject>("Layer/PauseSkillItem");
 
-        var music = UiKit.BareButton(card, "MusicBtn", new Vector2(0, -100), new Vector2(320, 96), ButtonColor.Blue, layer.OnClickedMusicBtn);
+        var music = UiKit.BareButton(card, "MusicBtn", new Vector2(0, -130), new Vector2(320, 96), ButtonColor.Blue, layer.OnClickedMusicBtn);
         layer.musicSound = UiKit.Icon(music.Transform, "MusicSound", Art(SoundOn), new Vector2(-100, 4), new Vector2(70, 70));
         UiKit.AddOutline(UiKit.LocalLabel(music.Transform, "Settings_Music", 36, new Vector2(40, 4), new Vector2(180, 56), Color.White), UiKit.Hex("#1C528F"), 2.5f);
         var on = Art(SoundOn);
         var off = Art(SoundOff);
         if (off is not null && on is not null) layer.sprites = new List<Sprite> { off, on };
 
-        UiKit.Button(card, "LobbyBtn", "Pause_Lobby", new Vector2(-135, -268), new Vector2(240, 92), ButtonColor.Orange, layer.OnClickedLobbyBtn);
-        UiKit.Button(card, "GoonBtn", "Pause_Continue", new Vector2(135, -268), new Vector2(240, 92), ButtonColor.Green, layer.OnClickedGoonBtn);
+        UiKit.Button(card, "LobbyBtn", "Pause_Lobby", new Vector2(-135, -255), new Vector2(240, 92), ButtonColor.Orange, layer.OnClickedLobbyBtn);
+        UiKit.Button(card, "GoonBtn", "Pause_Continue", new Vector2(135, -255), new Vector2(240, 92), ButtonColor.Green, layer.OnClickedGoonBtn);
 
         var pop = root.GameObject.AddComponent<LayerPop>();
         pop.target = card;
