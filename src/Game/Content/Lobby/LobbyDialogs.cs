@@ -17,27 +17,27 @@ public static class LobbyDialogs
     {
         var root = ContentPlatform.DialogRoot("BuyEnergyLayer");
         var layer = root.GameObject.AddComponent<BuyEnergyLayer>();
-        var card = UiKit.DialogFrame(root, new Vector2(640, 620), "Energy_Title", layer.OnClickedClose);
+        var card = UiKit.DialogFrame(root, new Vector2(640, 540), "Energy_Title", layer.OnClickedClose);
         var energySprite = UiKit.CurrencySprite(PropID.PropID_Energy);
 
-        var buy = UiKit.Panel(card, "BuyCard", new Vector2(-150, 0), new Vector2(270, 400), PanelStyle.Inset).RectTransform!;
+        var buy = UiKit.Panel(card, "BuyCard", new Vector2(-150, -14), new Vector2(270, 400), PanelStyle.Inset).RectTransform!;
         UiKit.Icon(buy, "Icon", energySprite, new Vector2(0, 100), new Vector2(130, 130));
-        layer.energyText = UiKit.Label(buy, "EnergyCount", "X20", 44, new Vector2(0, -8), new Vector2(220, 60), UiKit.Ink);
+        layer.energyText = UiKit.Label(buy, "EnergyCount", "X20", 44, new Vector2(0, 2), new Vector2(220, 60), UiKit.Ink);
         var buyBtn = UiKit.BareButton(buy, "BuyBtn", new Vector2(0, -128), new Vector2(220, 90), ButtonColor.Orange, layer.OnClickedBuyBtn);
         UiKit.Icon(buyBtn.Transform, "Gem", UiKit.CurrencySprite(PropID.PropID_Gems), new Vector2(-50, 4), new Vector2(56, 56));
         layer.gemsText = UiKit.Label(buyBtn.Transform, "Price", "60", 38, new Vector2(26, 4), new Vector2(110, 56), Color.White);
         UiKit.AddOutline(layer.gemsText, UiKit.Hex("#9A5A00"), 2f);
 
-        var free = UiKit.Panel(card, "FreeCard", new Vector2(150, 0), new Vector2(270, 400), PanelStyle.Inset).RectTransform!;
+        var free = UiKit.Panel(card, "FreeCard", new Vector2(150, -14), new Vector2(270, 400), PanelStyle.Inset).RectTransform!;
         UiKit.Icon(free, "Icon", energySprite, new Vector2(0, 100), new Vector2(130, 130));
-        layer.freeEnergyText = UiKit.Label(free, "FreeCount", "X5", 44, new Vector2(0, -8), new Vector2(220, 60), UiKit.Ink);
+        layer.freeEnergyText = UiKit.Label(free, "FreeCount", "X5", 44, new Vector2(0, 2), new Vector2(220, 60), UiKit.Ink);
         var freeBtn = UiKit.BareButton(free, "FreeBtn", new Vector2(0, -128), new Vector2(220, 90), ButtonColor.Green, layer.OnClickedFreeBtn);
         UiKit.Icon(freeBtn.Transform, "Video", Resources.Load<Sprite>(LobbySprites.Video), new Vector2(-62, 4), new Vector2(52, 40));
         layer.freeTimeText = UiKit.Label(freeBtn.Transform, "Free", "Free", 34, new Vector2(24, 4), new Vector2(130, 56), Color.White);
         UiKit.AddOutline(layer.freeTimeText, UiKit.Hex("#2F7A17"), 2f);
         // relabelled on demand only: while the cool-down runs the text is a countdown
         layer.freeTimeText.GameObject.AddComponent<Language>().isStart = false;
-        layer.freeTimes = UiKit.Label(card, "FreeTimes", "(5/5)", 28, new Vector2(150, -238), new Vector2(220, 40), UiKit.Ink);
+        layer.freeTimes = UiKit.Label(free, "FreeTimes", "(5/5)", 26, new Vector2(0, -56), new Vector2(220, 36), UiKit.Brown.WithAlpha(0.75f));
 
         DialogPop.Add(card);
         return root.GameObject;
