@@ -74,6 +74,14 @@ public static class LobbyDialogs
         layer.pageview = view;
         layer.contentParent = content;
 
+        var dots = UiKit.Rect(root, "Dots", new Vector2(0, -338), new Vector2(40 * chapters, 30));
+        for (int p = 0; p < chapters; p++)
+        {
+            var dot = UiKit.Image(dots, "Dot" + p, Resources.Load<Sprite>(LobbySprites.PageDot), new Vector2((p - (chapters - 1) / 2f) * 40, 0), new Vector2(20, 20));
+            dot.RaycastTarget = false;
+        }
+        dots.GameObject.AddComponent<PageDots>().pages = view;
+
         Arrow(root, new Vector2(-318, 20), false, () => view.PageTo(view.GetPageIndex() - 1, true));
         Arrow(root, new Vector2(318, 20), true, () => view.PageTo(view.GetPageIndex() + 1, true));
 
