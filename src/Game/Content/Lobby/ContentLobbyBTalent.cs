@@ -74,6 +74,8 @@ internal static class ContentLobbyBTalent
         item.lockImg = Deco("Lock", back.Transform, new Vector2(0, 28), new Vector2(56, 64), "LobbyB/Lock").GameObject;
         item.nameText = Label("Name", back.Transform, "", 26, new Vector2(0, -50), new Vector2(180, 36));
         item.nameText.RaycastTarget = false;
+        // the page names this text after its key; the label then follows language changes
+        item.nameText.GameObject.AddComponent<Game.Config.Language>().isStart = false;
         var badge = Deco("LevelBack", back.Transform, new Vector2(0, -84), new Vector2(96, 32), "LobbyB/ButtonOrange");
         badge.Type = ImageType.Sliced;
         Label("Lv", badge.Transform, "Lv", 18, new Vector2(-26, 2), new Vector2(40, 28), TextAnchor.MiddleCenter, Color.White, true);
@@ -81,5 +83,7 @@ internal static class ContentLobbyBTalent
         item.button = back.GameObject.AddComponent<Button>();
         item.button.PressScale = 0.95f;
         item.button.OnClick.AddListener(item.OnClickedItem);
+        // a tile without a talent behind it stays locked
+        item.UpdateLevel(0);
     }
 }
