@@ -18,6 +18,8 @@ namespace Game.Monsters;
 public sealed class Monster : Component
 {
     public const string AnimatorParameter = "AniStutas";
+    /// <summary>The state each monster controller plays for <see cref="MonsterState.State_Attack"/>.</summary>
+    public const string AttackStateName = nameof(MonsterState.State_Attack);
     public const string BombEffectPath = "Effect/Effect_baozha/Effect_baozha";
     public const string BombSound = "BulletDead2301003";
     public const string DieEffectPath = "Effect/Effect_die/Effect_die";
@@ -370,6 +372,9 @@ public sealed class Monster : Component
             ClearBulletLine();
             animator.Speed = 1f;
         }
+        // a new attack asked for in the frame the last one ended finds its clip still standing at
+        // the end, where no parameter change would restart it
+        if (state == MonsterState.State_Attack && animator.IsInState(AttackStateName)) animator.Play(AttackStateName);
         animator.SetInteger(AnimatorParameter, (int)state);
     }
 

@@ -64,13 +64,22 @@ public sealed class MonsterBullet : Component
 
     public void MoveLine()
     {
-        Transform.Position += Transform.Forward * (speed * Time.DeltaTime);
-        var flown = Transform.Position - startPos;
-        if (flown.X * flown.X + flown.Z * flown.Z > MaxLineFlight * MaxLineFlight)
+        var pos = Transform.Position + Transform.Forward * (speed * Time.DeltaTime);
+        Transform.Position = pos;
+        if (LeftArena(pos))
         {
             move = false;
             Destroy(GameObject);
         }
+    }
+
+    // nothing else ends a straight shot that misses every wall
+    bool LeftArena(Vector3 pos)
+    {
+        var map = GameController.Instance.gameScene?.gameMap;
+        if (map != null && map.arenaMin != map.arenaMax && !map.IsInArena(pos)) return true;
+        var flown = pos - startPos;
+        return flown.X * flown.X + flown.Z * flown.Z > MaxLineFlight * MaxLineFlight;
     }
 
     public void MoveCurve()

@@ -70,6 +70,21 @@ public class MonsterBehaviourTests
     }
 
     [Fact]
+    public void ATurretWithNoTurnTimeStillFiresVolleyAfterVolley()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(3, 0, 0));
+        w.Spawn("Cannon", Vector3.Zero, m => m.attackWaitTime = 0f);
+        w.InitAll();
+        var seen = new HashSet<MonsterBullet>();
+        for (int i = 0; i < 60 * 3; i++)
+        {
+            seen.UnionWith(w.Shots());
+            w.Host.Step();
+        }
+        Assert.True(seen.Count >= 3, $"{seen.Count} volleys in 3 s");
+    }
+
+    [Fact]
     public void ADasherKeepsPickingNewPointsAndAttacksAtItsStops()
     {
         using var w = new MonsterWorld(playerAt: new Vector3(0, 0, -5));

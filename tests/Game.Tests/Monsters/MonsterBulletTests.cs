@@ -139,6 +139,24 @@ public class MonsterBulletTests
     }
 
     [Fact]
+    public void AStraightShotIsDroppedAtTheEdgeOfTheCurrentMap()
+    {
+        using var w = new MonsterWorld();
+        var map = w.UseAsCurrentMap();
+        map.arenaMin = new Vector2(-2f, -2f);
+        map.arenaMax = new Vector2(2f, 2f);
+        var shot = Fire(w, "Bolt", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 3f, 0), new Vector3(1, 3f, 0), 6f);
+        Vector3 last = default;
+        for (int i = 0; i < 120 && shot != null; i++)
+        {
+            last = shot.Transform.Position;
+            w.Host.Step();
+        }
+        Assert.True(shot == null);
+        Assert.InRange(last.X, 1.8f, 2f);
+    }
+
+    [Fact]
     public void ASpawnerWithoutATemplateOrWithABrokenOneFiresNothing()
     {
         using var w = new MonsterWorld();

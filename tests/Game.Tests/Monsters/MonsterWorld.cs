@@ -103,7 +103,7 @@ sealed class MonsterWorld : IDisposable
     public void InitAll() => registry.SetTarget(player);
 
     /// <summary>Makes the run's facade reach this registry, as the loaded map would.</summary>
-    public void UseAsCurrentMap()
+    public GameMap UseAsCurrentMap()
     {
         var sceneObject = new GameObject("GameScene");
         sceneObject.SetActive(false);
@@ -121,6 +121,7 @@ sealed class MonsterWorld : IDisposable
         Attr.BloodValue = 1000;
         Attr.DodgeValue = 0;
         GameController.Instance.gameScene = scene;
+        return map;
     }
 
     /// <summary>Health the player has lost since <see cref="UseAsCurrentMap"/>.</summary>
