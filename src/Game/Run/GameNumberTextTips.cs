@@ -25,27 +25,27 @@ public sealed class GameNumberTextTips : Component
         switch (hurttext)
         {
             case GameNumberTips.Normal:
-            {
-                SetColor(DamageColor);
-                var drift = new Vector3(Rand.Range(-1f, 1f), 0f, 0f);
-                drift.Z = Rand.Range(-1.5f, 1.5f);
-                t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go);
-                t.DoScale(1f, 1f).SetEase(Ease.OutQuint).SetLink(go).OnComplete(() => go.SetActive(false));
-                break;
-            }
+                {
+                    SetColor(DamageColor);
+                    var drift = new Vector3(Rand.Range(-1f, 1f), 0f, 0f);
+                    drift.Z = Rand.Range(-1.5f, 1.5f);
+                    t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go);
+                    t.DoScale(1f, 1f).SetEase(Ease.OutQuint).SetLink(go).OnComplete(() => go.SetActive(false));
+                    break;
+                }
             case GameNumberTips.Crit:
-            {
-                SetColor(CritColor);
-                var drift = new Vector3(Rand.Range(-1f, 1f), 0f, 0f);
-                drift.Z = Rand.Range(-1.5f, 1.5f);
-                Tween.Sequence()
-                    .Append(t.DoScale(2f, 0.25f).SetEase(Ease.OutQuint))
-                    .Append(t.DoScale(1f, 0.25f).SetEase(Ease.OutQuint))
-                    .Append(t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint))
-                    .AppendCallback(() => go.SetActive(false))
-                    .SetLink(go);
-                break;
-            }
+                {
+                    SetColor(CritColor);
+                    var drift = new Vector3(Rand.Range(-1f, 1f), 0f, 0f);
+                    drift.Z = Rand.Range(-1.5f, 1.5f);
+                    Tween.Sequence()
+                        .Append(t.DoScale(2f, 0.25f).SetEase(Ease.OutQuint))
+                        .Append(t.DoScale(1f, 0.25f).SetEase(Ease.OutQuint))
+                        .Append(t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint))
+                        .AppendCallback(() => go.SetActive(false))
+                        .SetLink(go);
+                    break;
+                }
             case GameNumberTips.Reply:
                 SetColor(ReplyColor);
                 t.DoMove(new Vector3(0f, 2f, 0f), 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go)
