@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Physics;
+using Game.Content.Platform;
+using Game.Platform;
 using Game.Content.Player;
 using Game.Monsters;
 using Game.Player;
@@ -31,6 +34,16 @@ sealed class PlayerWorld : IDisposable
         Bridge.Activity = host;
         Application.Platform = RuntimePlatform.Android;
         ContentPlayer.Register();
+    }
+
+    /// <summary>Everything the game registers at start, for stories told in the real run scene.</summary>
+    public void BootGame()
+    {
+        AudioController.ResetForTests();
+        AudioEngine.Backend = new NullAudioBackend();
+        GameApp.Boot();
+        UiKit.EnsureGlobalObject();
+        Host.Step();
     }
 
     /// <summary>The run's character, initialised and standing at the origin, shown (active).</summary>
@@ -72,7 +85,11 @@ sealed class PlayerWorld : IDisposable
 
     public void Dispose()
     {
+        // a run scene of ours must not answer the next test's monster hits
+        Game.Run.GameController.Instance.gameScene = null;
         Bridge.ResetForTests();
+        AudioController.ResetForTests();
+        AudioEngine.Backend = null!;
         Application.Platform = RuntimePlatform.Desktop;
         world.Dispose();
     }
