@@ -38,10 +38,11 @@ public static class MapBuilder
             _ => StageType.Normal_Stage,
         };
 
-        // the map slides so that its start cell is where the character is put
+        // the map slides along its length so that its start row is where the character is put;
+        // it stays centred across, because the camera does
         var start = map.player is { } p ? map.CellToWorld(p) : Vector3.Zero;
         float startZ = stage == 0 ? FirstStageStartZ : StageStartZ;
-        root.Transform.LocalPosition = new Vector3(-start.X, 0f, startZ - start.Z);
+        root.Transform.LocalPosition = new Vector3(0f, 0f, startZ - start.Z);
         var offset = root.Transform.LocalPosition;
         var min = map.CellToWorld(0, map.length - 1) + offset;
         var max = map.CellToWorld(map.width - 1, 0) + offset;
