@@ -15,7 +15,7 @@ public static class GlobalServices
 
     public static GameObject Create()
     {
-        var go = new GameObject("GlobalObject");
+        var go = new GameObject(ObjectName);
         // built inactive so every component is set up before the first of them wakes
         go.SetActive(false);
         go.AddComponent<GlobalObject>();
