@@ -18,7 +18,7 @@ namespace Game.Content.Results;
 /// </summary>
 internal sealed class ResultsPreview : Scene
 {
-    public static readonly string[] Steps = { "result", "result-open", "saveme", "pause", "tips", "bar", "run", "pets" };
+    public static readonly string[] Steps = { "result", "result-open", "saveme", "pause", "tips", "bar", "run", "pets", "shots" };
 
     readonly string step;
 
@@ -42,9 +42,10 @@ internal sealed class ResultsPreview : Scene
             new GameObject("PreviewScript").AddComponent<Script>().step = step;
             return;
         }
-        if (step == "pets")
+        if (step is "pets" or "shots")
         {
-            ShowDisplayPets();
+            ShowDisplayPets(step == "shots");
+            if (step == "shots") new GameObject("PreviewScript").AddComponent<Script>().step = step;
             return;
         }
         FakeRun();
@@ -92,11 +93,11 @@ internal sealed class ResultsPreview : Scene
     }
 
     /// <summary>Both lobby display models side by side on a little stage, idling.</summary>
-    static void ShowDisplayPets()
+    static void ShowDisplayPets(bool wide)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>().BackgroundColor = UiKit.Hex("#8FBF6A");
-        cam.Transform.Position = new Vector3(0f, 1.3f, -3.8f);
+        cam.Transform.Position = wide ? new Vector3(0f, 3.2f, -4.5f) : new Vector3(0f, 1.3f, -3.8f);
         cam.Transform.LookAt(new Vector3(0f, 0.4f, 0f));
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>();
@@ -140,6 +141,17 @@ internal sealed class ResultsPreview : Scene
                     // as if the stick had been let go: the character and the pets go for the nearest monster
                     yield return new WaitForSeconds(3f);
                     Game.Run.GameController.Instance.gameScene?.IsHaveMonster();
+                    break;
+                case "shots":
+                    // the owl's ray and the fox's bomb, fired again and again at a spot ahead of them
+                    for (int i = 0; i < 20; i++)
+                    {
+                        var from = i % 2 == 0 ? new Vector3(0.6f, 0.9f, 0f) : new Vector3(-0.6f, 0.8f, 0f);
+                        var shot = Instantiate(Resources.Load<GameObject>(i % 2 == 0 ? Game.Content.Pets.ContentPets.RayPath : Game.Content.Pets.ContentPets.BombPath)!).GetComponent<Game.Pets.PetsBullet>()!;
+                        if (i % 2 == 0) shot.FireRay(PetsAttackMode.Ray_Mode, from, new Vector3(0.3f, 0f, 3f), 10f);
+                        else shot.FireCurve(PetsAttackMode.Bombo_Mode, from, new Vector3(-0.4f, 0f, 3f), Game.Content.Pets.ContentPets.BombSpeed, 10f);
+                        yield return new WaitForSeconds(0.4f);
+                    }
                     break;
                 case "bar":
                     var canvas = GameObject.Find(UILayer.CanvasName)!.Transform;
