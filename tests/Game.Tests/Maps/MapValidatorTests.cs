@@ -29,6 +29,7 @@ public class MapValidatorTests
     [InlineData("walled-in", "walled in")]
     [InlineData("no-player", "missing player start")]
     [InlineData("player-in-wall", "player start [0, 7] is not on plain floor")]
+    [InlineData("player-off-centre", "player start [3, 7] is not in the middle column")]
     [InlineData("monster-off-grid", "outside the grid")]
     [InlineData("bonus-off-grid", "bonus object [4, 40] is outside the grid")]
     [InlineData("unknown-name", "monster 0 'Dragon': unknown monster name")]
@@ -68,6 +69,7 @@ public class MapValidatorTests
             case "walled-in": Line(1, "#.#.....#"); Line(2, "##......#"); map.monsters[0].cell = new MapCell(1, 1); break;
             case "no-player": map.player = null; break;
             case "player-in-wall": map.player = new MapCell(0, 7); break;
+            case "player-off-centre": map.player = new MapCell(3, 7); break;
             case "monster-off-grid": map.monsters[0].cell = new MapCell(4, 30); break;
             case "bonus-off-grid": map.gameBonus = new MapCell(4, 40); map.stageType = MapData.Bouns_Stage; map.monsters.Clear(); break;
             case "unknown-name": map.monsters[0].name = "Dragon"; break;

@@ -27,6 +27,8 @@ public static class MapValidator
         if (start == null) Issue("missing player start");
         else if (!map.IsInside(start.Value)) Issue($"player start {start} is outside the grid");
         else if (map.TileAt(start.Value) != MapTiles.Floor) Issue($"player start {start} is not on plain floor");
+        // the ranger always stands on the room's centre line, where the camera looks
+        else if (start.Value.col * 2 != map.width - 1) Issue($"player start {start} is not in the middle column");
 
         var door = map.DoorCells;
         if (door.Count == 0) Issue("no door ('D') in the grid");
