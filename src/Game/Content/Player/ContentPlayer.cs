@@ -38,6 +38,7 @@ public static class ContentPlayer
         SpriteFactory.RegisterLazy("UI/JoystickBack", 256, 256, PaintStickBack);
         SpriteFactory.RegisterLazy("UI/JoystickKnob", 128, 128, PaintStickKnob);
         SceneManager.Register(PlayerDemoScene.SceneName, () => new PlayerDemoScene());
+        SceneManager.Register(PlayerLooksScene.SceneName, () => new PlayerLooksScene());
     }
 
     // --- the character ---

@@ -78,7 +78,7 @@ internal static class PlayerOutfits
         b.Add(Primitives.Sphere(0.25f, 16, 10), centre, Vector3.Zero, new Vector3(1f, 0.94f, 0.96f), Skin, Head);
         // hair cap, pushed back so the face stays open
         b.Add(Primitives.Sphere(0.262f, 16, 10), centre + new Vector3(0f, 0.06f, -0.085f), Vector3.Zero, new Vector3(1f, 0.86f, 0.9f), l.Hair, Head);
-        b.Add(Primitives.Sphere(0.12f, 10, 6), centre + new Vector3(-0.1f, 0.2f, 0.06f), Vector3.Zero, new Vector3(1.1f, 0.5f, 0.9f), l.Hair, Head);
+        if (l.Hat == 0) b.Add(Primitives.Sphere(0.12f, 10, 6), centre + new Vector3(-0.1f, 0.2f, 0.06f), Vector3.Zero, new Vector3(1.1f, 0.5f, 0.9f), l.Hair, Head);
         // eyes and cheeks
         foreach (float side in new[] { -1f, 1f })
         {
