@@ -18,6 +18,7 @@ namespace Game.Content.Run;
 public static class MapBuilder
 {
     public const float WallHeight = 1.1f;
+    public const float NearWallHeight = 0.45f;
     public const float BrickHeight = 0.9f;
     public const float WaterDepth = 0.12f;
     /// <summary>Where the character stands on the first stage and on every later one (the player's own rule).</summary>
@@ -126,9 +127,16 @@ public static class MapBuilder
                     blocks.Box(at + new Vector3(0f, BrickHeight * 0.95f, 0f), new Vector3(0.8f, BrickHeight * 0.1f, 0.8f), pal.brickTop);
                     break;
                 case MapTiles.Wall:
-                    walls.Box(at + new Vector3(0f, WallHeight * 0.5f, 0f), new Vector3(1f, WallHeight, 1f), pal.wall);
-                    walls.Box(at + new Vector3(0f, WallHeight + 0.06f, 0f), new Vector3(1.04f, 0.12f, 1.04f), pal.wallTop);
+                {
+                    // the wall nearest the camera is kept low so it never hides the ranger's side of the room
+                    float h = cell.row == map.grid.Count - 1 ? NearWallHeight : WallHeight;
+                    walls.Box(at + new Vector3(0f, h * 0.5f, 0f), new Vector3(1f, h, 1f), pal.wall);
+                    walls.Box(at + new Vector3(0f, h + 0.06f, 0f), new Vector3(1.04f, 0.12f, 1.04f), pal.wallTop);
+                    // now and then a tuft of the chapter's growth on top
+                    if (h == WallHeight && ((cell.col * 5 + cell.row * 11) % 7) == 0)
+                        walls.Sphere(at + new Vector3(0f, h + 0.16f, 0f), new Vector3(0.55f, 0.3f, 0.55f), pal.tree);
                     break;
+                }
             }
         }
         // water edges: a pale rim where water meets floor reads as a shore
