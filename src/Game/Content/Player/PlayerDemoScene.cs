@@ -32,6 +32,15 @@ internal sealed class PlayerDemoHand : Component
     public float dragSeconds = 1.1f;
     public Vector2 drag = new(-70f, 150f);
 
+    /// <summary>Skills handed over just after landing, so their objects show too.</summary>
+    public List<Game.Foundation.DefineData.PlayerSkill> skills = new()
+    {
+        Game.Foundation.DefineData.PlayerSkill.Skill_BulletAdd_12,
+        Game.Foundation.DefineData.PlayerSkill.Skill_RotatingFireBall,
+        Game.Foundation.DefineData.PlayerSkill.Skill_RotatingIceBall,
+    };
+
+    bool granted;
     Joystick? stick;
     float clock = -1f;
     int phase;
@@ -47,6 +56,10 @@ internal sealed class PlayerDemoHand : Component
         var pixels = new Vector2(Screen.Width, Screen.Height);
         switch (phase)
         {
+            case 0 when clock >= waitAfterLanding * 0.5f && !granted:
+                granted = true;
+                foreach (var skill in skills) Game.Run.GameController.Instance.SetPlayerSkill(skill);
+                break;
             case 0 when clock >= waitAfterLanding:
                 press = pixels * new Vector2(0.5f, 0.8f);
                 stick.OnPointerDown(Data(press));
