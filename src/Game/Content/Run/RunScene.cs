@@ -219,6 +219,9 @@ public sealed class RunScene : Scene
         var group = cover.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 1f;
         scene.canvasGroup = group;
+        var caption = cover.GameObject.AddComponent<CoverCaption>();
+        caption.chapterText = UiKit.Title(cover.Transform, "", 56, new Vector2(0f, 40f), new Vector2(660f, 80f));
+        caption.stageText = UiKit.Label(cover.Transform, "Stage", "", 34, new Vector2(0f, -30f), new Vector2(400f, 50f), UiKit.Gold);
 
         UiKit.Stretch(canvas, "DevTools").GameObject.AddComponent<RunDevTools>();
     }
