@@ -14,13 +14,30 @@ public class StageFlowTests
     public void TheCoverHidesTheLoadThenFadesAndTheMapStandsBakedWithItsMonstersReady()
     {
         using var w = new RunWorld();
-        w.UseMap(0, RunWorld.Room(RunWorld.Monsters(2)));
+        w.UseMap(0, RunWorld.Room(RunWorld.Monsters(2), grid: new[]
+        {
+            "##DDD##",
+            "#.....#",
+            "#.....#",
+            "#.....#",
+            "#.....#",
+            "#B...~#",
+            "#.....#",
+            "#.....#",
+            "#######",
+        }));
         w.Start(waitForCover: false);
 
         var cover = w.scene.canvasGroup!;
         Assert.True(cover.GameObject.ActiveSelf);
         Assert.Equal(1f, cover.Alpha);
         Assert.True(NavMesh.HasData);
+        // walkers may cross the floor but not the walls, water or blocks
+        var map = w.Map!;
+        Assert.True(NavMesh.IsWalkable(map.Transform.TransformPoint(new System.Numerics.Vector3(0f, 0f, 0f))));
+        Assert.False(NavMesh.IsWalkable(map.Transform.TransformPoint(new System.Numerics.Vector3(-3f, 0f, 0f))));
+        Assert.False(NavMesh.IsWalkable(map.Transform.TransformPoint(new System.Numerics.Vector3(-2f, 0f, -1f))));
+        Assert.False(NavMesh.IsWalkable(map.Transform.TransformPoint(new System.Numerics.Vector3(2f, 0f, -1f))));
         Assert.Equal(2, w.LiveMonsters().Count);
         // the monsters were handed the room callback and the player as target
         Assert.All(w.LiveMonsters(), m => Assert.NotNull(m.checkMonsterCall));

@@ -168,11 +168,12 @@ public static class MapBuilder
         blocks.BuildObject("Blocks", root);
         ground.BuildObject("Ground", root);
 
-        // one thin floor box under the whole grid for the navigation bake; a trigger so nothing rests on it
-        var floor = new GameObject("Floor", root);
+        // one thin floor box under the whole grid for the navigation bake: a trigger so nothing rests
+        // on it, just below the surface so rays along the ground never graze it
+        var floor = new GameObject("Floor", root) { Layer = LayerMask.NameToLayer("Ignore Raycast") };
         var fc = floor.AddComponent<BoxCollider>();
         fc.IsTrigger = true;
-        fc.Center = new Vector3(0f, -0.05f, 0f);
+        fc.Center = new Vector3(0f, -0.07f, 0f);
         fc.Size = new Vector3(map.width, 0.1f, map.length);
 
         RunColliders(map, MapTiles.Wall, "Walls", root, "GameWall", 0, WallHeight + 0.5f);
