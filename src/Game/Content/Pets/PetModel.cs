@@ -11,12 +11,12 @@ namespace Game.Content.Pets;
 /// </summary>
 internal sealed class PetModel
 {
-    sealed record BoneSpec(string Name, string? Parent, Vector3 Position);
+    sealed record BoneDef(string Name, string? Parent, Vector3 Position);
 
-    sealed record PartSpec(string Bone, Mesh Mesh, Matrix4x4 Matrix);
+    sealed record PartDef(string Bone, Mesh Mesh, Matrix4x4 Matrix);
 
-    readonly List<BoneSpec> bones = new();
-    readonly List<PartSpec> parts = new();
+    readonly List<BoneDef> bones = new();
+    readonly List<PartDef> parts = new();
     readonly Dictionary<PetsAnimator, AnimationClip> clips = new();
 
     public string Name { get; }
@@ -24,12 +24,12 @@ internal sealed class PetModel
     public PetModel(string name, Vector3 bodyPosition)
     {
         Name = name;
-        bones.Add(new BoneSpec("Body", null, bodyPosition));
+        bones.Add(new BoneDef("Body", null, bodyPosition));
     }
 
     public PetModel Bone(string name, string parent, Vector3 position)
     {
-        bones.Add(new BoneSpec(name, parent, position));
+        bones.Add(new BoneDef(name, parent, position));
         return this;
     }
 
@@ -38,7 +38,7 @@ internal sealed class PetModel
         var m = Matrix4x4.CreateScale(scale ?? Vector3.One)
             * Matrix4x4.CreateFromQuaternion(Mathf.Euler(euler ?? Vector3.Zero))
             * Matrix4x4.CreateTranslation(position);
-        parts.Add(new PartSpec(bone, Tinted(mesh, color), m));
+        parts.Add(new PartDef(bone, Tinted(mesh, color), m));
         return this;
     }
 
@@ -50,8 +50,8 @@ internal sealed class PetModel
 
     string PathOf(string bone)
     {
-        var spec = bones.Find(b => b.Name == bone) ?? throw new ArgumentException("no bone " + bone);
-        return spec.Parent is null ? spec.Name : PathOf(spec.Parent) + "/" + spec.Name;
+        var def = bones.Find(b => b.Name == bone) ?? throw new ArgumentException("no bone " + bone);
+        return def.Parent is null ? def.Name : PathOf(def.Parent) + "/" + def.Name;
     }
 
     Vector3 Rest(string bone, TrackProperty property) => property switch
