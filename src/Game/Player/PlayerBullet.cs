@@ -36,9 +36,11 @@ public sealed class PlayerBullet : Component
     public float hitSoundTime;
     public float hurtSoundTime;
     public BloodthirstyCall? bloodthirstyCall;
+    /// <summary>Turns from one monster to the next since launch (the ricochet skill).</summary>
+    public int monsterReboundedTimes;
 
     Tween? speedTween;
-    // a piercing shot hits each monster once: a knocked-back monster would otherwise meet it again
+    // a shot that flies on (piercing, ricochet) hits each monster once: a knocked-back monster would otherwise meet it again
     readonly List<Monster> pierced = new();
 
     public void InitRigidbody(PlayerController controller)
@@ -50,6 +52,7 @@ public sealed class PlayerBullet : Component
         moveDirection = Vector3.UnitZ;
         isReturning = isWallRebounded = false;
         wallReboundedTimes = 0;
+        monsterReboundedTimes = 0;
         pierced.Clear();
         curMoveSpeed = maxMoveSpeed * 0.5f;
         trailRenderer?.Clear();
@@ -134,6 +137,7 @@ public sealed class PlayerBullet : Component
         var game = GameController.Instance;
         game.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, PlayerController.HurtEffect, "", pos);
         game.ShowGameNumberTips(monster.Transform.Position, -h, 0f, hit.crit ? GameNumberTips.Crit : GameNumberTips.Normal);
+        if (Game.Player.Skills.ShotSkills.OnShotHitMonster(this, monster, h, ref monsterReboundedTimes)) isMove = true;
         if (!isMove) DestroyBullet(true);
         game.ShowParticleInWorldPosition(cachePool, hitMonsterEffect, "", monster.Transform.Position);
     }

@@ -94,6 +94,29 @@ public class PlayerBulletTests
         Assert.True(shot.isMove);
     }
 
+    [Fact]
+    public void ARicochetTurnsTheShotFromOneMonsterToTheNextAndHitsEachOnce()
+    {
+        using var w = new PlayerWorld();
+        var pc = w.CreatePlayer();
+        w.Attr.AttackValue = 10f;
+        w.Attr.CritChance = 0f;
+        w.Attr.MonsterRebound = 1;
+        var room = new GameObject("Monsters").Transform;
+        var first = PlayerWorld.Dummy(new Vector3(0f, 0f, 2.5f));
+        var second = PlayerWorld.Dummy(new Vector3(2.5f, 0f, 2.5f));
+        first.Transform.SetParent(room);
+        second.Transform.SetParent(room);
+
+        var shot = Launch(pc, new Vector3(0f, 0.6f, 0.5f), Vector3.UnitZ);
+        w.Host.StepSeconds(2f);
+
+        Assert.Equal(90, first.BloodValue);
+        Assert.Equal(90, second.BloodValue);
+        Assert.Equal(1, shot.monsterReboundedTimes);
+        Assert.False(shot.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true, 4)]
     [InlineData(false, 0)]

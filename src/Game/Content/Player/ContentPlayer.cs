@@ -92,8 +92,11 @@ public static class ContentPlayer
         cam.Transform.LocalPosition = CameraOffset;
         pc.cameraPosition = cam.Transform;
         pc.follow = new GameObject("Follow", root.Transform).Transform;
+        // the spinners sit on the parents, so the orbs keep their spread as they circle
         pc.RotatingBall = new GameObject("RotatingBall", root.Transform).Transform;
+        pc.RotatingBall.GameObject.AddComponent<RotatingBall>();
         pc.RotatingSword = new GameObject("RotatingSword", root.Transform).Transform;
+        pc.RotatingSword.GameObject.AddComponent<RotatingBall>();
         BloodBar(root.Transform, pc);
         pc.bulletParent = new GameObject("PlayerBullets", root.Transform).Transform;
         return root;
