@@ -29,6 +29,30 @@ public class RunSceneTests
         Assert.NotNull(GameObject.Find("GameCanvas"));
     }
 
+    [Fact]
+    public void ClearingTheFirstRoomOpensTheDoorAndWalkingIntoTheCheckpointLoadsTheNextStage()
+    {
+        using var w = new RunWorld();
+        Game.Content.Player.ContentPlayer.Register();
+        var attr = GameHelper.GetPlayerAttrData();
+        attr.SelectChapter = 1;
+        attr.StageNumber = 0;
+        w.Host.LoadScene(ContentRun.SceneName);
+        var scene = GameController.Instance.gameScene!;
+        var pc = scene.playerController!;
+        Assert.True(w.Host.StepUntil(() => scene.gameMap != null && pc.GameObject.ActiveSelf, 4f));
+        var first = scene.gameMap!;
+        foreach (var m in first.monsterController!.GetComponentsInChildren<Game.Monsters.Monster>()) m.SetBlood(-1_000_000);
+        Assert.True(w.Host.StepUntil(() => !first.doorBox!.ActiveSelf, 6f), "the door never opened");
+        Assert.Equal(1, attr.StageNumber);
+
+        // walk up through the open door
+        pc.Transform.Position = first.doorBox!.Transform.Position with { Y = 0f } - new System.Numerics.Vector3(0f, 0f, 1.5f);
+        scene.OnJoystickDragBegin(new System.Numerics.Vector3(0f, 1f, 0f));
+        Assert.True(w.Host.StepUntil(() => scene.gameMap != null && scene.gameMap != first, 5f), "the checkpoint never led on");
+        Assert.Equal("Map1-1", scene.gameMap!.Name);
+    }
+
     [Theory]
     [InlineData("2-15", 2, 15)]
     [InlineData(" 1-0 ", 1, 0)]
