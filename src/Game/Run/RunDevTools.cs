@@ -86,7 +86,18 @@ public sealed class RunDevTools : Component
         if (gs == null || gs.gameMap == null || gs.playerController == null) return;
         if (gs.canvasGroup != null && gs.canvasGroup.GameObject.ActiveSelf) return;
         arrivalPending = false;
-        if (!gs.playerController.GameObject.ActiveSelf) gs.playerController.PlayerShowEffect();
+        if (gs.playerController.GameObject.ActiveSelf) return;
+        gs.playerController.PlayerShowEffect();
+        StartCoroutine(FightAfterArrival(gs));
+    }
+
+    // a jump lands the ranger standing idle; once its drop-in is over it turns on the nearest monster
+    System.Collections.IEnumerator FightAfterArrival(GameScene gs)
+    {
+        float until = Time.GameTime + 3f;
+        yield return new WaitUntil(() => Time.GameTime > until || gs.playerController == null
+            || gs.playerController.animator?.GetInteger("AniStutas") == (int)PlayerStutas.Idle);
+        if (gs.playerController != null && gs.playerController.direction == System.Numerics.Vector3.Zero) gs.IsHaveMonster();
     }
 
     void BuildPanel()
