@@ -52,7 +52,7 @@ public abstract class EngineObject
         };
         GameObject copy = Instantiator.Copy(source, out var map);
         if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays);
-        World.Attach(copy);
+        AttachIfLive(copy, parent);
         if (original is GameObject) return (T)(EngineObject)copy;
         return (T)map[original];
     }
@@ -64,9 +64,16 @@ public abstract class EngineObject
         if (parent is not null) copy.Transform.SetParent(parent, false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
-        World.Attach(copy);
+        AttachIfLive(copy, parent);
         if (original is GameObject) return (T)(EngineObject)copy;
         return (T)map[original];
+    }
+
+    // a copy made inside a template builder, or under a detached parent, belongs to that template:
+    // it comes alive when the template is instantiated, not now
+    static void AttachIfLive(GameObject copy, Transform? parent)
+    {
+        if (parent is null ? !World.Building : parent.GameObject.IsAttached) World.Attach(copy);
     }
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component

@@ -66,6 +66,29 @@ public class MonsterRegistryTests
     }
 
     [Fact]
+    public void AMapTemplateKeepsItsMonstersAsleepUntilTheMapIsPlaced()
+    {
+        using var w = new MonsterWorld();
+        Resources.RegisterTemplate("Test/Room", () =>
+        {
+            var root = new GameObject("Room");
+            EngineObject.Instantiate(Resources.Load<GameObject>("Monster/Boar")!, new GameObject("MonsterController", root.Transform).Transform);
+            return root;
+        });
+        var template = Resources.Load<GameObject>("Test/Room")!;
+        w.Host.Step(2);
+        var boar = template.GetComponentInChildren<Game.Monsters.Monster>(true)!;
+        Assert.False(boar.GameObject.IsAttached);
+        Assert.Empty(EngineObject.FindObjectsOfType<Game.Monsters.Monster>());
+        Assert.DoesNotContain(Renderer.Active, r => r.Transform.IsChildOf(template.Transform));
+
+        var room = EngineObject.Instantiate(template);
+        w.Host.Step();
+        var live = Assert.Single(EngineObject.FindObjectsOfType<Game.Monsters.Monster>());
+        Assert.True(live.Transform.IsChildOf(room.Transform));
+    }
+
+    [Fact]
     public void SetTargetWakesSleepingWaveMonstersAndLeavesTheOthersAlone()
     {
         using var w = new MonsterWorld();

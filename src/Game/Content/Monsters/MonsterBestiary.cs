@@ -32,11 +32,11 @@ internal static class MonsterBestiary
             moveSpeed = 1.2f, stopDistance = 6f, attackValue = 90, maxbloodValue = 520, attackWaitTime = 0.8f,
             radius = 0.4f, height = 0.85f, muzzle = new(0f, 0.75f, 0.3f), dropRewardBlood = 1, dropRewardIndex = 1 },
         new() { Name = "Wolf", Model = () => Wolf(), attackMode = MonsterAttackMode.Move_Fast, moveSpeed = 4.6f, moveRange = 4f,
-            attackPlayerChance = new Vector2(45, 100), stopDistance = 1f, attackValue = 60, maxbloodValue = 380, attackWaitTime = 0.35f,
+            attackPlayerChance = new Vector2(35, 100), stopDistance = 1f, attackValue = 45, maxbloodValue = 380, attackWaitTime = 0.35f,
             radius = 0.36f, height = 0.9f, dropRewardIndex = 0 },
         new() { Name = "Bat", Model = () => Bat("Bat", new Color(0.36f, 0.26f, 0.48f), new Color(0.26f, 0.18f, 0.36f), new Color(1f, 0.25f, 0.2f), 1f),
             attackMode = MonsterAttackMode.Move_Fast, isNoLand = true, moveSpeed = 4f, moveRange = 4f, attackPlayerChance = new Vector2(50, 100),
-            stopDistance = 1f, attackValue = 45, maxbloodValue = 300, attackWaitTime = 0.3f, radius = 0.32f, height = 1.35f, dropRewardIndex = 0 },
+            stopDistance = 1f, attackValue = 38, maxbloodValue = 300, attackWaitTime = 0.3f, radius = 0.32f, height = 1.35f, dropRewardIndex = 0 },
         new() { Name = "Wisp", Model = Wisp, attackMode = MonsterAttackMode.Far_Mode, isNoLand = true, shot = "Orb", bulletSpeed = 4.5f,
             moveSpeed = 1.6f, stopDistance = 5f, attackValue = 55, maxbloodValue = 460, attackWaitTime = 0.7f,
             radius = 0.32f, height = 1.3f, muzzle = new(0f, 0.9f, 0.3f), dropRewardBlood = 1, dropRewardIndex = 1 },
@@ -59,7 +59,7 @@ internal static class MonsterBestiary
 
         new() { Name = "BossThornBoar", Model = () => Boar("BossThornBoar", new Color(0.42f, 0.24f, 0.16f), new Color(0.25f, 0.14f, 0.1f),
                 new Color(0.35f, 0.62f, 0.22f), 2.1f),
-            isBoos = true, moveSpeed = 2.5f, stopDistance = 1.9f, attackValue = 120, maxbloodValue = 5200, attackWaitTime = 0.55f,
+            isBoos = true, moveSpeed = 2.5f, stopDistance = 1.9f, attackValue = 95, maxbloodValue = 5200, attackWaitTime = 0.55f,
             radius = 0.8f, height = 1.9f, dropRewardBlood = 3, dropRewardIndex = 4 },
         new() { Name = "BossBogToad", Model = BogToad, isBoos = true, attackMode = MonsterAttackMode.Far_Mode, shot = "BogGlob",
             bulletQueue = MonsterBulletQueue.Queue_Sputtering, bulletOrbit = MonsterBulletOrbit.Orbit_Curve, bulletCount = 8, bulletSpeed = 4.5f,
@@ -101,7 +101,8 @@ internal static class MonsterBestiary
 
     static MonsterModel Sproutling()
     {
-        var green = C(0.56f, 0.82f, 0.34f);
+        // a warm bulb, so it still reads on the green floors of the first chapter
+        var green = C(0.95f, 0.86f, 0.42f);
         var leaf = C(0.22f, 0.6f, 0.24f);
         var m = new MonsterModel("Sproutling", V(0, 0, 0)).Bone("Leaf", "Body", V(0, 0.55f, 0));
         m.Part("Body", S(0.3f), green, V(0, 0.3f, 0), scale: V(1, 0.88f, 1))
@@ -113,8 +114,10 @@ internal static class MonsterBestiary
             .Part("Body", S(0.1f), leaf, V(0.15f, 0.05f, 0.05f), scale: V(1, 0.6f, 1.3f))
             .Part("Leaf", Cy(0.03f, 0.16f), leaf, V(0, 0, 0))
             .Part("Leaf", S(0.14f), leaf, V(-0.13f, 0.09f, 0), V(0, 0, -25), V(1.6f, 0.25f, 0.7f))
-            .Part("Leaf", S(0.14f), C(0.32f, 0.72f, 0.28f), V(0.13f, 0.09f, 0), V(0, 0, 25), V(1.6f, 0.25f, 0.7f));
+            .Part("Leaf", S(0.14f), C(0.32f, 0.72f, 0.28f), V(0.13f, 0.09f, 0), V(0, 0, 25), V(1.6f, 0.25f, 0.7f))
+            .Part("Leaf", S(0.08f), C(1f, 0.45f, 0.55f), V(0, 0.1f, 0));
         Hopper(m);
+        m.ModelScale = 1.15f;
         return m;
     }
 
