@@ -107,6 +107,31 @@ public class MonsterBehaviourTests
         Assert.True(stops.Zip(stops.Skip(1)).Any(p => Flat(p.First, p.Second) > 0.5f), "it never went anywhere new");
     }
 
+    [Fact]
+    public void ARoamerWandersFromOneRandomPointToTheNext()
+    {
+        using var w = new MonsterWorld();
+        var go = new GameObject("Roamer");
+        go.Transform.Position = new Vector3(0, 0, 1);
+        var roamer = go.AddComponent<BossAI1>();
+        roamer.moveSpeed = 2f;
+        roamer.moveRange = 2f;
+        w.Host.Step();
+        var agent = go.GetComponent<NavMeshAgent>();
+        Assert.NotNull(agent);
+        Assert.Equal((0, 1, 0.1f), (agent!.AgentTypeId, agent.AreaMask, agent.StoppingDistance));
+
+        var visited = new List<Vector3>();
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            if (visited.Count == 0 || Flat(visited[^1], roamer.targetPosition) > 0.01f) visited.Add(roamer.targetPosition);
+            w.Host.Step();
+        }
+        Assert.True(visited.Count >= 3, $"{visited.Count} destinations in 8 s");
+        Assert.True(Flat(go.Transform.Position, new Vector3(0, 0, 1)) > 0.1f, "it never left its spot");
+        Assert.All(visited.Skip(1), p => Assert.True(NavMesh.IsWalkable(p)));
+    }
+
     [Theory]
     [InlineData("Bat", 1)]
     [InlineData("Hornet", 1)]
