@@ -88,3 +88,17 @@ public class RunDevToolsTests
         Assert.Equal(Game.Config.ConfigData.Instance.stageSelectData.GetData(1)!.StageCount, w.Attr.StageNumber);
     }
 }
+
+public class CameraFitTests
+{
+    [Theory]
+    [InlineData(54f, 1f, 54f)]
+    [InlineData(54f, 0.5625f, 84.34f)]
+    [InlineData(54f, 2f, 30f)]
+    [InlineData(54f, 0f, 54f)]
+    [InlineData(54f, float.NaN, 54f)]
+    public void TheVerticalAngleKeepsTheRoomsWidthInViewWithinItsLimits(float horizontal, float aspect, float expected)
+    {
+        Assert.Equal(expected, CameraFit.FovFor(horizontal, aspect, 30f, 85f), 1);
+    }
+}
