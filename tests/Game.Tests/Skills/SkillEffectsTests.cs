@@ -174,6 +174,27 @@ public class SkillEffectsTests
         Assert.False(ShotSkills.OnShotHitMonster(shot, m[2], 10, ref times)); // a piercing shot flies on by itself
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void ARegularShotFliesOnToTheNextMonsterOnlyWithRicochet(int rebounds, bool fliesOn)
+    {
+        using var w = new SkillWorld();
+        var (m, shot) = Room(0f, 4f);
+        w.Attr.AttackValue = 10;
+        w.Attr.MonsterRebound = rebounds;
+        shot.player = new GameObject("Player").AddComponent<PlayerController>();
+        shot.isMove = false; // as the trigger leaves it before the hit
+
+        shot.HitMonster(m[0]);
+        w.Host.Step();
+
+        Assert.Equal(90, m[0].BloodValue);
+        Assert.Equal(fliesOn, shot.isMove);
+        Assert.Equal(fliesOn, shot.GameObject.ActiveSelf);
+        if (fliesOn) Assert.True(shot.Transform.Forward.X > 0.9f);
+    }
+
     [Fact]
     public void ScatterShotSplashesTheOtherMonstersNearTheHitOne()
     {
