@@ -34,7 +34,7 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        bool screenshot = options.ScreenshotPath is not null;
+        bool screenshot = options.ScreenshotPath is not null || options.AfterFrame is not null;
         int targetFps = -1;
 
         EngineSystems.InstallAll();
@@ -59,7 +59,10 @@ public sealed class RaylibHost
             catch (Exception e) { Log.Exception(e, "frame"); }
             Present();
             frames++;
-            if (screenshot && frames >= Math.Max(1, options.ScreenshotFrames))
+            try { options.AfterFrame?.Invoke(this); }
+            catch (Exception e) { Log.Exception(e, "after frame"); }
+            if (stopCode is { } stop) { exitCode = stop; break; }
+            if (options.ScreenshotPath is not null && frames >= Math.Max(1, options.ScreenshotFrames))
             {
                 exitCode = renderer.SaveContent(options.ScreenshotPath!) ? 0 : 1;
                 break;
@@ -74,6 +77,20 @@ public sealed class RaylibHost
         return exitCode;
     }
 
+    int? stopCode;
+
+    /// <summary>Writes the content of the frame just presented as a PNG; false (and a log line) when it cannot.</summary>
+    public bool SaveFrame(string path) => renderer.SaveContent(path);
+
+    /// <summary>Asks for a new window size; it takes effect over the next frames.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(Math.Max(90, width), Math.Max(160, height));
+
+    /// <summary>The window's size in pixels as it is now.</summary>
+    public (int width, int height) WindowSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>Ends the run after the current frame with this exit code.</summary>
+    public void Stop(int exitCode) => stopCode = exitCode;
+
     Letterbox CurrentBox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     void UpdateContentSize()
@@ -87,13 +104,12 @@ public sealed class RaylibHost
 
     void FeedInput()
     {
-        var box = CurrentBox();
-        var mouse = Raylib.GetMousePosition();
-        bool inside = mouse.X >= box.X && mouse.X < box.X + box.Width && mouse.Y >= box.Y && mouse.Y < box.Y + box.Height;
-        // a press only counts when it starts on the picture; once held it follows the mouse over the bars
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressIgnored = !inside;
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) && !pressIgnored;
-        Input.FeedPointer(box.ToContent(mouse, Screen.Width, Screen.Height), down);
+        if (options.PointerDriver is { } drive)
+        {
+            // something else holds the finger (the autoplay bot); the mouse must not fight it
+            drive();
+        }
+        else FeedMouse();
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.FeedScroll(wheel);
@@ -103,6 +119,17 @@ public sealed class RaylibHost
             if (Raylib.IsKeyPressed(rk)) Input.FeedKey(key, true);
             if (Raylib.IsKeyReleased(rk)) Input.FeedKey(key, false);
         }
+    }
+
+    void FeedMouse()
+    {
+        var box = CurrentBox();
+        var mouse = Raylib.GetMousePosition();
+        bool inside = mouse.X >= box.X && mouse.X < box.X + box.Width && mouse.Y >= box.Y && mouse.Y < box.Y + box.Height;
+        // a press only counts when it starts on the picture; once held it follows the mouse over the bars
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressIgnored = !inside;
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) && !pressIgnored;
+        Input.FeedPointer(box.ToContent(mouse, Screen.Width, Screen.Height), down);
     }
 
     void Present()

@@ -14,6 +14,15 @@ public sealed class LaunchOptions
     public int Height { get; private set; } = 960;
     public bool Help { get; private set; }
 
+    /// <summary>Folder the screen tour writes its pictures to; null when not touring.</summary>
+    public string? TourDir { get; private set; }
+
+    /// <summary>The bot plays: in the window, or headless with <see cref="SoakMinutes"/>.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>Minutes of simulated autoplay to run headless, watching memory and object counts; null for none.</summary>
+    public float? SoakMinutes { get; private set; }
+
     /// <summary>"desktop" (the test platform: rewards and purchases at once) or "simulated" (a pretend phone host).</summary>
     public string Host { get; private set; } = "desktop";
 
@@ -27,7 +36,10 @@ public sealed class LaunchOptions
         "  --size WxH          window size in pixels (default 540x960)\n" +
         "  --screenshot FILE   run some frames, write the last one as a PNG and exit\n" +
         "  --frames N          frames to run before the screenshot (default 120)\n" +
+        "  --tour DIR          visit every screen in both languages at 540x960 and 1080x1920, write a PNG of each under DIR, exit\n" +
         "  --host KIND         desktop (default: videos reward and purchases succeed at once) or simulated (a pretend phone host)\n" +
+        "  --autoplay          a bot plays the game in the window, through the same touches as a player\n" +
+        "  --soak MINUTES      headless: the bot plays for this much game time, then reports memory and objects (exit 1 if they grew)\n" +
         "  --help              this text\n" +
         "Keys: F11 full screen; the mouse is the finger.";
 
@@ -56,6 +68,15 @@ public sealed class LaunchOptions
                     }
                     break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--tour": o.TourDir = Value(); break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--soak":
+                    if (Value() is { } m)
+                    {
+                        if (float.TryParse(m, NumberStyles.Float, CultureInfo.InvariantCulture, out float min) && min > 0f && min <= 100_000f) o.SoakMinutes = min;
+                        else o.Error = $"--soak wants a positive number of minutes, not '{m}'";
+                    }
+                    break;
                 case "--lang":
                     if (Value() is { } lang) o.Language = ParseLanguage(lang);
                     break;

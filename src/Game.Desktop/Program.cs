@@ -22,7 +22,10 @@ public static class Program
             return 0;
         }
 
+        // the tour stocks the inventory and plays runs: never on the player's own saves
+        string? tourData = options.TourDir is not null && options.DataDir is null ? Tour.TourData.CreateFolder() : null;
         if (options.DataDir is not null) Application.PersistentDataPath = Path.GetFullPath(options.DataDir);
+        else if (tourData is not null) Application.PersistentDataPath = tourData;
         if (options.Language is { } lang) Application.SystemLanguage = lang;
         string dataDir = Application.PersistentDataPath;
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));
@@ -35,6 +38,13 @@ public static class Program
             Log.Info("host: simulated phone host");
         }
 
+        if (options.SoakMinutes is { } soakMinutes)
+        {
+            int soaked = Game.Autoplay.AutoplaySoak.RunHeadless(soakMinutes, options.DataDir is null ? null : dataDir);
+            Log.CloseFile();
+            return soaked;
+        }
+
         GameApp.Boot();
         SceneManager.Register(MeshesScene, () => new MeshesScene());
         GalleryScene.Register();
@@ -45,12 +55,16 @@ public static class Program
             scene = GameApp.FirstScene;
         }
 
+        var autoplay = options.Autoplay ? new Game.Autoplay.AutoplayBot() : null;
+        var tour = options.TourDir is { } tourDir ? Tour.TourRunner.FromPlan(tourDir) : null;
         var host = new RaylibHost(new RaylibHostOptions
         {
-            Width = options.Width,
-            Height = options.Height,
-            ScreenshotPath = options.ScreenshotPath,
+            Width = tour?.FirstPass?.Width ?? options.Width,
+            Height = tour?.FirstPass?.Height ?? options.Height,
+            ScreenshotPath = tour is null ? options.ScreenshotPath : null,
             ScreenshotFrames = options.Frames,
+            AfterFrame = tour is null ? null : tour.AfterFrame,
+            PointerDriver = autoplay is null ? null : autoplay.BeforeFrame,
         });
         int code = host.Run(() =>
         {
@@ -64,6 +78,7 @@ public static class Program
             FontAtlas.Shutdown();
         });
         Log.CloseFile();
+        if (tourData is not null) Tour.TourData.Finish(tourData, options.TourDir!);
         return code;
     }
 }
