@@ -165,6 +165,26 @@ public class MonsterTests
     }
 
     [Fact]
+    public void AKnockBackThatEndsMidAttackLetsTheAgentGoAndThePoseRunAgain()
+    {
+        using var w = new MonsterWorld(playerAt: new Vector3(0, 0, 0));
+        var boar = w.Spawn("Boar", new Vector3(0, 0, 1f));
+        w.InitAll();
+        Assert.True(w.Host.StepUntil(() => MonsterWorld.State(boar) == (int)MonsterState.State_Attack, 3f));
+        var agent = boar.GetComponent<Engine.Navigation.NavMeshAgent>()!;
+        var animator = boar.GetComponentInChildren<Engine.Animation.Animator>()!;
+        Assert.True(agent.IsStopped);
+
+        boar.ShowInjuredEffect(w.player.Position);
+        w.Host.Step();
+        Assert.Equal(0f, animator.Speed);
+        w.Host.StepSeconds(boar.repelTime);
+        Assert.True(boar.isAttacking);
+        Assert.False(agent.IsStopped);
+        Assert.Equal(1f, animator.Speed);
+    }
+
+    [Fact]
     public void AHitFlashesTheSecondMaterialForAFifthOfASecond()
     {
         using var w = new MonsterWorld();
