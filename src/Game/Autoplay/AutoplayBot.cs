@@ -1,0 +1,202 @@
+using System.Numerics;
+using Engine;
+using Game.Lobby;
+using Game.Platform;
+using Game.RunScreens;
+using Game.Save;
+using static Game.Foundation.DefineData;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Plays the game like a careful player, through the pointer only: taps the title, starts runs
+/// from the world page, steers with the stick, lets go to fire, and answers every dialog.
+/// Call <see cref="BeforeFrame"/> once before each engine frame (the window and tests both do).
+/// </summary>
+public sealed class AutoplayBot
+{
+    const float TapGap = 0.45f;
+
+    readonly Finger finger = new();
+    readonly RunPilot pilot;
+    readonly Random rng;
+    readonly HashSet<int> answered = new();
+    float nextTap;
+    float lobbySince = -1f;
+
+    public AutoplayBot(AutoplaySettings? settings = null)
+    {
+        Settings = settings ?? new AutoplaySettings();
+        rng = new Random(Settings.Seed);
+        pilot = new RunPilot(finger, rng, Stats);
+    }
+
+    public AutoplaySettings Settings { get; }
+
+    public AutoplayStats Stats { get; } = new();
+
+    /// <summary>What the bot is about, in a few words (for the log and a watching developer).</summary>
+    public string Doing { get; private set; } = "";
+
+    public Finger Finger => finger;
+
+    public void BeforeFrame()
+    {
+        try { Decide(); }
+        catch (Exception e) { Log.Exception(e, "autoplay"); finger.Reset(); }
+        finger.Feed();
+    }
+
+    void Decide()
+    {
+        if (finger.Busy) return;
+        float now = Time.UnscaledTime;
+        string scene = SceneManager.ActiveSceneName ?? "";
+        if (scene != "LobbyScene") lobbySince = -1f;
+
+        // a dialog comes first on any screen
+        if (AnswerDialog(now)) return;
+
+        switch (scene)
+        {
+            case "HeadScene":
+                pilot.Leave();
+                Doing = "title";
+                TapNamed(GameObject.Find("GameCanvas"), "StartButton", now);
+                break;
+            case "LobbyScene":
+                pilot.Leave();
+                Lobby(now);
+                break;
+            case "GameScene":
+                Doing = pilot.Fly(now);
+                break;
+            default:
+                pilot.Leave();
+                finger.Release();
+                Doing = "waiting";
+                break;
+        }
+    }
+
+    bool TapNamed(GameObject? root, string name, float now)
+    {
+        if (now < nextTap) return true;
+        if (!UiTargets.TryPoint(root, name, out var p)) return false;
+        finger.Tap(p);
+        nextTap = now + TapGap;
+        return true;
+    }
+
+    bool Once(Component dialog) => answered.Add(dialog.GetHashCode());
+
+    bool AnswerDialog(float now)
+    {
+        if (EngineObject.FindObjectOfType<ResultLayer>() is { } result)
+        {
+            finger.Release();
+            Doing = "results";
+            if (result.IsClose) return true;
+            if (TapNamed(result.GameObject, "TouchTarget", now) && Once(result)) Stats.ResultsClosed++;
+            return true;
+        }
+        if (EngineObject.FindObjectOfType<SavemeLayer>() is { } saveme)
+        {
+            finger.Release();
+            bool revive = Settings.Revive && SaveData.Instance.packData.GetMoneyCount(PropID.PropID_Gems) >= SavemeLayer.SavemeGems;
+            Doing = revive ? "reviving" : "giving up";
+            if (TapNamed(saveme.GameObject, revive ? "SavemeBtn" : "CloseBtn", now) && Once(saveme))
+            {
+                if (revive) Stats.Revives++; else Stats.RevivesDeclined++;
+            }
+            return true;
+        }
+        if (EngineObject.FindObjectOfType<SkillSelectLayer>() is { } skills)
+        {
+            finger.Release();
+            Doing = "choosing a skill";
+            if (skills.devilSelectBtn != null && skills.devilSelectBtn.ActiveInHierarchy)
+            {
+                var attr = Rules.GameHelper.GetPlayerAttrData();
+                bool take = attr.MaxBloodValue > 0 && attr.BloodValue / attr.MaxBloodValue > Settings.DevilHealthShare;
+                if (TapNamed(skills.GameObject, take ? "SignBtn" : "RefuseBtn", now) && Once(skills))
+                {
+                    if (take) Stats.SkillsPicked++; else Stats.DevilsRefused++;
+                }
+            }
+            else if (TapNamed(skills.GameObject, "Card" + rng.Next(3), now) && Once(skills)) Stats.SkillsPicked++;
+            return true;
+        }
+        if (EngineObject.FindObjectOfType<BonusLayer>() is { } bonus)
+        {
+            finger.Release();
+            Doing = "bonus wheel";
+            if (bonus.IsSpinning) return true;
+            if (TapNamed(bonus.GameObject, "FreeBtn", now)) { Stats.WheelSpins++; return true; }
+            TapNamed(bonus.GameObject, "CloseBtn", now);
+            return true;
+        }
+        if (EngineObject.FindObjectOfType<PauseLayer>() is { } pause)
+        {
+            finger.Release();
+            Doing = "back from pause";
+            TapNamed(pause.GameObject, "GoonBtn", now);
+            return true;
+        }
+        if (EngineObject.FindObjectOfType<TipsDialogLayer>() is { } tips)
+        {
+            finger.Release();
+            Doing = "tips";
+            if (!TapNamed(tips.GameObject, "OKBtn", now)) TapNamed(tips.GameObject, "CancelBtn", now);
+            return true;
+        }
+        if (EngineObject.FindObjectOfType<BuyEnergyLayer>() is { } energy)
+        {
+            finger.Release();
+            Doing = "getting energy";
+            if (!TapNamed(energy.GameObject, "FreeBtn", now) && !TapNamed(energy.GameObject, "BuyBtn", now))
+                TapNamed(energy.GameObject, "CloseBtn", now);
+            return true;
+        }
+        if (EngineObject.FindObjectOfType<SelectLayer>() is { } select)
+        {
+            finger.Release();
+            Doing = "chapter list";
+            TapNamed(select.GameObject, "CloseBtn", now);
+            return true;
+        }
+        return false;
+    }
+
+    void Lobby(float now)
+    {
+        finger.Release();
+        var lobby = LobbyScene.Current;
+        if (lobby == null) { Doing = "waiting"; return; }
+        if (lobbySince < 0f) lobbySince = now;
+        // the lobby shows itself for a moment, as a player would look at it
+        if (now - lobbySince < 1f) { Doing = "lobby"; return; }
+        if (Settings.MaxRuns is { } max && Stats.RunsStarted >= max) { Doing = "done"; return; }
+
+        var canvas = GameObject.Find("GameCanvas");
+        if (lobby.scrollView != null && lobby.scrollView.GetPageIndex() != LobbyScene.WorldPage)
+        {
+            Doing = "to the world page";
+            TapNamed(canvas, "Menu" + LobbyScene.WorldPage, now);
+            return;
+        }
+        int energy = SaveData.Instance.packData.GetMoneyCount(PropID.PropID_Energy);
+        if (energy < Player_EveryOne_Use_Energy && now - lobbySince < Settings.EnergyPatience)
+        {
+            Doing = "waiting for energy";
+            return;
+        }
+        Doing = "play";
+        if (now >= nextTap && UiTargets.TryPoint(canvas, "PlayBtn", out var p))
+        {
+            finger.Tap(p);
+            nextTap = now + 2f;
+            if (energy >= Player_EveryOne_Use_Energy) { Stats.RunsStarted++; lobbySince = now + 1000f; }
+        }
+    }
+}

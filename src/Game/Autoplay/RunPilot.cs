@@ -1,0 +1,220 @@
+using System.Numerics;
+using Engine;
+using Engine.Navigation;
+using Game.Monsters;
+using Game.Run;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// The bot's hands in a run: stands still to let the ranger fire, sidesteps shots that would hit,
+/// backs away from monsters at arm's length, and walks to the figure, the wheel and the door once
+/// the room is clear — always by holding the stick, never by touching the character.
+/// </summary>
+public sealed class RunPilot
+{
+    const float ThinkEvery = 0.1f;
+    const float StickReach = 150f; // canvas units the knob is pulled; past the stick's rim is full speed
+    const float ShotDanger = 1.1f;
+    const float ShotLookAhead = 7f;
+    const float CloseMonster = 1.6f;
+
+    readonly Finger finger;
+    readonly Random rng;
+    readonly AutoplayStats stats;
+    readonly NavMeshPath path = new();
+
+    GameMap? map;
+    bool figureDone, bonusDone;
+    float thinkAt, holdUntil, lastHurtAt, stuckCheckAt;
+    Vector2? steer;
+    Vector3 stuckFrom;
+    int monsterHealth;
+
+    public RunPilot(Finger finger, Random rng, AutoplayStats stats)
+    {
+        this.finger = finger;
+        this.rng = rng;
+        this.stats = stats;
+    }
+
+    public void Leave()
+    {
+        map = null;
+        steer = null;
+    }
+
+    public string Fly(float now)
+    {
+        var scene = GameController.Instance.gameScene;
+        var pc = scene?.playerController;
+        if (scene == null || pc == null || scene.gameMap == null || !pc.GameObject.ActiveInHierarchy || pc.isDie
+            || scene.joystick == null || !scene.joystick.GameObject.ActiveInHierarchy)
+        {
+            finger.Release();
+            steer = null;
+            return "waiting";
+        }
+        if (scene.gameMap != map)
+        {
+            map = scene.gameMap;
+            figureDone = bonusDone = false;
+            lastHurtAt = stuckCheckAt = now;
+            stuckFrom = pc.Transform.Position;
+            stats.StagesEntered++;
+        }
+        if (Time.TimeScale == 0f) { finger.Release(); return "paused"; }
+
+        string doing = "firing";
+        if (now >= thinkAt && now >= holdUntil)
+        {
+            thinkAt = now + ThinkEvery;
+            (steer, doing) = Think(scene, pc.Transform.Position, now);
+        }
+        else if (steer is not null) doing = "moving";
+
+        Drive(scene, steer);
+        return doing;
+    }
+
+    (Vector2?, string) Think(GameScene scene, Vector3 me, float now)
+    {
+        var monsters = scene.gameMap!.monsterController?.GetComponentsInChildren<Monster>()
+            .Where(m => !m.isDie && m.GameObject.ActiveInHierarchy).ToList() ?? new List<Monster>();
+
+        int health = monsters.Sum(m => m.BloodValue);
+        if (health != monsterHealth) { monsterHealth = health; lastHurtAt = now; }
+
+        if (Dodge(me) is { } away)
+        {
+            stats.Dodges++;
+            holdUntil = now + 0.3f;
+            return (away, "dodging");
+        }
+
+        if (monsters.Count > 0)
+        {
+            var nearest = monsters.MinBy(m => Flat(m.Transform.Position - me).LengthSquared())!;
+            var off = Flat(me - nearest.Transform.Position);
+            if (off.Length() < CloseMonster && !nearest.isBoos || off.Length() < CloseMonster * 0.7f)
+            {
+                holdUntil = now + 0.25f;
+                return (Walkable(me, Norm(off) + Side(off) * 0.5f), "backing off");
+            }
+            // shots that never land (a wall between): go and find a clear line
+            if (now - lastHurtAt > 4f)
+            {
+                holdUntil = now + 0.8f;
+                lastHurtAt = now;
+                return (Toward(me, nearest.Transform.Position), "repositioning");
+            }
+            stuckCheckAt = now;
+            stuckFrom = me;
+            return (null, "firing");
+        }
+
+        var goal = Goal(scene);
+        if (goal is null) return (null, "waiting for the room");
+        var dir = Toward(me, goal.Value.pos);
+        if (Unstuck(me, now) is { } wiggle) return (wiggle, "unsticking");
+        return (dir, goal.Value.what);
+    }
+
+    (Vector3 pos, string what)? Goal(GameScene scene)
+    {
+        var m = scene.gameMap!;
+        if (!figureDone && m.angelOrDevil != null && m.angelOrDevil.ActiveInHierarchy)
+        {
+            if (EngineObject.FindObjectOfType<Game.RunScreens.SkillSelectLayer>() != null) figureDone = true;
+            else return (m.angelOrDevil.Transform.Position, "to the figure");
+        }
+        if (!bonusDone && m.gameBonus != null && m.gameBonus.ActiveInHierarchy)
+        {
+            if (EngineObject.FindObjectOfType<Game.RunScreens.BonusLayer>() != null || scene.IsBonus) bonusDone = true;
+            else return (m.gameBonus.Transform.Position, "to the wheel");
+        }
+        if (!scene.IsAdopt) return null;
+        var checkpoint = m.Transform.Find("CheckPoint");
+        return checkpoint == null ? null : (checkpoint.Position, "to the door");
+    }
+
+    Vector2? Dodge(Vector3 me)
+    {
+        Vector2 p = Flat(me);
+        Vector2? best = null;
+        float closest = float.MaxValue;
+        foreach (var shot in EngineObject.FindObjectsOfType<MonsterBullet>())
+        {
+            if (!shot.GameObject.ActiveInHierarchy) continue;
+            var s = Flat(shot.Transform.Position);
+            var f = Flat(shot.Transform.Forward);
+            if (f.LengthSquared() < 1e-6f) continue;
+            f = Vector2.Normalize(f);
+            var rel = p - s;
+            float along = Vector2.Dot(rel, f);
+            if (along < -0.3f || along > ShotLookAhead) continue;
+            float across = f.X * rel.Y - f.Y * rel.X;
+            if (MathF.Abs(across) > ShotDanger || along >= closest) continue;
+            closest = along;
+            var side = new Vector2(-f.Y, f.X) * (across >= 0f ? 1f : -1f);
+            best = Walkable(me, side);
+        }
+        return best;
+    }
+
+    Vector2? Unstuck(Vector3 me, float now)
+    {
+        if (now - stuckCheckAt < 1.5f) return null;
+        bool stuck = Flat(me - stuckFrom).Length() < 0.3f;
+        stuckCheckAt = now;
+        stuckFrom = me;
+        if (!stuck) return null;
+        stats.Unstucks++;
+        holdUntil = now + 0.6f;
+        float a = (float)(rng.NextDouble() * MathF.Tau);
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
+    /// <summary>The first step of the walkable way to <paramref name="goal"/>; straight at it when the map has no way.</summary>
+    Vector2 Toward(Vector3 me, Vector3 goal)
+    {
+        var to = goal;
+        if (NavMesh.HasData && NavMesh.SamplePosition(goal, out var hit, 3f, NavMesh.AllAreas)) to = hit.Position;
+        if (NavMesh.HasData && NavMesh.CalculatePath(me, to, NavMesh.AllAreas, path))
+            foreach (var corner in path.Corners)
+                if (Flat(corner - me).Length() > 0.35f) return Norm(Flat(corner - me));
+        return Norm(Flat(goal - me));
+    }
+
+    /// <summary><paramref name="dir"/>, or its mirror when that side is a wall or water.</summary>
+    static Vector2 Walkable(Vector3 me, Vector2 dir)
+    {
+        dir = Norm(dir);
+        if (!NavMesh.HasData) return dir;
+        var ahead = me + new Vector3(dir.X, 0f, dir.Y);
+        if (NavMesh.IsWalkable(ahead)) return dir;
+        var back = me - new Vector3(dir.X, 0f, dir.Y);
+        return NavMesh.IsWalkable(back) ? -dir : dir;
+    }
+
+    void Drive(GameScene scene, Vector2? dir)
+    {
+        if (dir is not { } d || d.LengthSquared() < 1e-6f)
+        {
+            finger.Release();
+            return;
+        }
+        float scale = Screen.Height / 1280f;
+        // a thumb's place on the lower part of the screen; screen y runs down, the world's z away
+        var anchor = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.78f);
+        var to = anchor + new Vector2(d.X, -d.Y) * (StickReach * scale);
+        if (finger.Down) finger.MoveTo(to);
+        else finger.Press(anchor, to);
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    static Vector2 Norm(Vector2 v) => v.LengthSquared() > 1e-8f ? Vector2.Normalize(v) : Vector2.UnitY;
+
+    static Vector2 Side(Vector2 v) => new(-v.Y, v.X);
+}
