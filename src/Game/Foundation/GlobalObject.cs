@@ -26,6 +26,8 @@ public sealed class GlobalObject : Component
     {
         Application.MultiTouchEnabled = false;
         SaveData.Instance.Init();
+        // the saved graphics level holds from the first frame, not only once settings opens
+        QualitySettings.SetQualityLevel(SaveData.Instance.globalData.data.qualityIndex);
         ConfigData.Instance.Init();
         bool isttads = CDLanguageData.IsChinese(SaveData.Instance.globalData.data.systemLanguage);
         InitAdsHook?.Invoke(isttads);
