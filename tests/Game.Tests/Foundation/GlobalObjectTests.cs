@@ -47,4 +47,21 @@ public class GlobalObjectTests
         Assert.Equal("Second", second.Name);
         Assert.Same(store, SaveData.Instance);
     }
+
+    [Theory]
+    [InlineData(null, 5)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    public void TheSavedGraphicsLevelHoldsFromStartUp(int? saved, int expected)
+    {
+        using var w = new TestWorld();
+        if (saved is { } level)
+        {
+            Directory.CreateDirectory(FilePath.Save_Path);
+            File.WriteAllText(Path.Combine(FilePath.Save_Path, "GlobalData.json"), "{ \"qualityIndex\": " + level + " }");
+        }
+        QualitySettings.Level = 0;
+        new GameObject("Boot").AddComponent<GlobalObject>();
+        Assert.Equal(expected, QualitySettings.Level);
+    }
 }
