@@ -142,7 +142,7 @@ public static class ContentMonsters
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.Tau / 7f;
-            var puff = MeshRenderer.Create("Puff", MonsterModel.Facet(Primitives.Sphere(0.16f, 6, 4)),
+            var puff = MeshRenderer.Create("Puff", MonsterModel.Facet(Primitives.Sphere(0.12f, 6, 4)),
                 Material.Transparent(new Color(0.95f, 0.93f, 0.9f, 0.85f)), root.Transform);
             puff.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.15f, 0.3f + 0.05f * (i % 3), MathF.Sin(a) * 0.15f);
             puff.Transform.LocalScale = new Vector3(0.8f + 0.1f * (i % 3));

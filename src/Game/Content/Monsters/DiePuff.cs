@@ -14,7 +14,7 @@ public sealed class DiePuff : Component
         foreach (var child in Transform.Children)
         {
             var dir = child.LocalPosition;
-            child.DoLocalMove(dir * 3.2f + new Vector3(0f, 0.5f, 0f), seconds).SetEase(Ease.OutCubic);
+            child.DoLocalMove(dir * 2.6f + new Vector3(0f, 0.4f, 0f), seconds).SetEase(Ease.OutCubic);
             child.DoScale(child.LocalScale * 1.6f, seconds).SetEase(Ease.OutQuad);
             if (child.GameObject.GetComponent<MeshRenderer>()?.Material is { } m)
                 m.DoFade(0f, seconds).SetEase(Ease.InQuad).SetLink(child.GameObject);
