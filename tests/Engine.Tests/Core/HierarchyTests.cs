@@ -91,6 +91,26 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void CopiesMadeInsideABuilderWakeOnlyWithTheirTemplate()
+    {
+        _ = new HeadlessHost();
+        var live = new GameObject("Goblin");
+        live.AddComponent<Marker>().id = 9;
+        Resources.RegisterTemplate("Test/Room", () =>
+        {
+            var room = new GameObject("Room");
+            EngineObject.Instantiate(live, room.Transform);
+            EngineObject.Instantiate(live);
+            return room;
+        });
+        var template = Resources.Load<GameObject>("Test/Room")!;
+        Assert.Single(World.RootObjects, r => r.Name == "Goblin");
+        Assert.False(template.Transform.GetChild(0).GameObject.IsAttached);
+        var placed = EngineObject.Instantiate(template);
+        Assert.True(placed.Transform.GetChild(0).GameObject.IsAttached);
+    }
+
+    [Fact]
     public void ParentChangeKeepsOrResetsWorldPlacement()
     {
         _ = new HeadlessHost();
