@@ -8,8 +8,8 @@ namespace Game.Run;
 /// </summary>
 public sealed class CameraFit : Component
 {
-    /// <summary>Horizontal field of view in degrees; the rooms are 11 cells wide plus a margin.</summary>
-    public float horizontalFov = 54f;
+    /// <summary>Horizontal field of view in degrees: the 11 cells of a room and its side walls at the character's depth.</summary>
+    public float horizontalFov = 46f;
     public float minFov = 30f, maxFov = 85f;
     Camera? cam;
 

@@ -53,6 +53,27 @@ public class RunSceneTests
         Assert.Equal("Map1-1", scene.gameMap!.Name);
     }
 
+    [Fact]
+    public void ADragStartedOnTheStageHintStillSteersTheRanger()
+    {
+        using var w = new RunWorld();
+        Game.Content.Player.ContentPlayer.Register();
+        GameHelper.GetPlayerAttrData().SelectChapter = 1;
+        w.Host.LoadScene(ContentRun.SceneName);
+        var scene = GameController.Instance.gameScene!;
+        var pc = scene.playerController!;
+        Assert.True(w.Host.StepUntil(() => scene.gameMap != null && !scene.canvasGroup!.GameObject.ActiveSelf && pc.GameObject.ActiveSelf, 4f));
+        var hint = scene.gameTips!.tips[0];
+        Assert.True(hint.ActiveInHierarchy);
+
+        // the hint's centre in screen pixels (canvas 720 x 1280, y up from the centre; the screen's y runs down)
+        var centre = ((RectTransform)scene.gameTips.Transform).AnchoredPosition;
+        var at = new System.Numerics.Vector2(360f + centre.X, 640f - centre.Y);
+        w.Host.Drag(at, at + new System.Numerics.Vector2(0f, -120f), 0.3f, release: false);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, pc.GetDirection());
+        Assert.False(hint.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("2-15", 2, 15)]
     [InlineData(" 1-0 ", 1, 0)]

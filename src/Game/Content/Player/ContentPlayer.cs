@@ -15,8 +15,12 @@ public static class ContentPlayer
     /// <summary>A figure with the ranger's bones, clips and outfit swapper but no look yet (for screens that dress it).</summary>
     public const string FigurePath = "Role/Figure";
 
-    /// <summary>Where the camera point sits relative to the character: the run camera copies its height and depth.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 11f, -7.5f);
+    /// <summary>
+    /// Where the camera point sits relative to the character: the run camera copies its height and depth.
+    /// High and only a little behind, so with the camera's pitch the character stands in the lower third
+    /// of the portrait frame with the room ahead up to the door.
+    /// </summary>
+    public static readonly Vector3 CameraOffset = new(0f, 16f, -3f);
 
     /// <summary>The character's walking speed in units per second.</summary>
     public const float MoveSpeed = 3.5f;

@@ -27,6 +27,9 @@ public sealed class RunScene : Scene
 
     public static readonly Color CoverColor = new(0.07f, 0.1f, 0.08f);
 
+    /// <summary>Degrees the run camera looks down.</summary>
+    public const float CameraPitch = 62f;
+
     public override void Build()
     {
         bool direct = GameObject.Find(GlobalServices.ObjectName) == null;
@@ -46,8 +49,10 @@ public sealed class RunScene : Scene
         var camera = camGo.AddComponent<Camera>();
         camera.BackgroundColor = pal.background;
         camera.FieldOfView = 50f;
-        camGo.Transform.Rotation = Mathf.Euler(55f, 0f, 0f);
-        camGo.Transform.Position = new Vector3(0f, 11f, -9.5f);
+        // looks ahead of the character (the point below the camera is behind it), so the floor runs
+        // from the near wall at the bottom of the frame to the door under the top bar
+        camGo.Transform.Rotation = Mathf.Euler(CameraPitch, 0f, 0f);
+        camGo.Transform.Position = new Vector3(0f, 16f, -1f);
         camGo.AddComponent<CameraFit>();
 
         var sun = new GameObject("Sun");
@@ -229,7 +234,8 @@ public sealed class RunScene : Scene
     /// <summary>One hint per stage of the chapter, from each map's hint key; a stage without one gets an empty entry.</summary>
     static GameTips BuildTips(Transform hud, int chapter)
     {
-        var panel = UiKit.Rect(hud, "GameTips", new Vector2(0f, -170f), new Vector2(640f, 110f));
+        // on the grass below the room, out of the fight; it lies over the stick's touch area, so it lets touches through
+        var panel = UiKit.Rect(hud, "GameTips", new Vector2(0f, -535f), new Vector2(640f, 110f));
         var tips = panel.GameObject.AddComponent<GameTips>();
         int last = ConfigData.Instance.stageSelectData.GetData(chapter)?.StageCount ?? 0;
         for (int stage = 0; stage <= last; stage++)
@@ -240,8 +246,8 @@ public sealed class RunScene : Scene
                 : null;
             if (!string.IsNullOrEmpty(key))
             {
-                UiKit.Panel(entry, "Banner", Vector2.Zero, new Vector2(640f, 112f), PanelStyle.Cream);
-                UiKit.LocalLabel(entry, key, 27, new Vector2(0f, 2f), new Vector2(580f, 96f), UiKit.Ink);
+                UiKit.Panel(entry, "Banner", Vector2.Zero, new Vector2(640f, 112f), PanelStyle.Cream).RaycastTarget = false;
+                UiKit.LocalLabel(entry, key, 27, new Vector2(0f, 2f), new Vector2(580f, 96f), UiKit.Ink).RaycastTarget = false;
             }
             entry.GameObject.SetActive(false);
             tips.tips.Add(entry.GameObject);
