@@ -119,6 +119,12 @@ public sealed class RaylibHost
             if (Raylib.IsKeyPressed(rk)) Input.FeedKey(key, true);
             if (Raylib.IsKeyReleased(rk)) Input.FeedKey(key, false);
         }
+
+        // the first pad's left stick; raylib's y grows downward, the game's upward
+        var pad = Vector2.Zero;
+        if (Raylib.IsGamepadAvailable(0))
+            pad = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        Input.FeedGamepad(pad);
     }
 
     void FeedMouse()

@@ -31,6 +31,14 @@ public static class Input
 
     public static float ScrollDelta { get; private set; }
 
+    /// <summary>Left stick of the first gamepad, each axis -1..1 with +Y up; zero inside the dead zone or with no pad.</summary>
+    public static Vector2 GamepadLeftStick { get; private set; }
+
+    /// <summary>Stick travel below this counts as centred (pads rest slightly off zero).</summary>
+    public const float GamepadDeadZone = 0.2f;
+
+    static Vector2 pendingPad;
+
     public static bool GetKey(KeyCode k) => held.Contains(k);
 
     public static bool GetKeyDown(KeyCode k) => down.Contains(k);
@@ -58,6 +66,8 @@ public static class Input
 
     public static void FeedScroll(float delta) => pendingScroll += delta;
 
+    public static void FeedGamepad(Vector2 leftStick) => pendingPad = leftStick;
+
     internal static void BeginFrame()
     {
         var before = PointerPosition;
@@ -74,6 +84,8 @@ public static class Input
         pendingDown.Clear(); pendingUp.Clear();
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
+        var pad = new Vector2(Math.Clamp(pendingPad.X, -1f, 1f), Math.Clamp(pendingPad.Y, -1f, 1f));
+        GamepadLeftStick = float.IsFinite(pad.X) && float.IsFinite(pad.Y) && pad.Length() >= GamepadDeadZone ? pad : Vector2.Zero;
     }
 
     internal static void Reset()
@@ -83,5 +95,6 @@ public static class Input
         pressedSinceFrame = releasedSinceFrame = false;
         PointerPosition = pendingPosition = PointerDelta = Vector2.Zero;
         ScrollDelta = pendingScroll = 0f;
+        GamepadLeftStick = pendingPad = Vector2.Zero;
     }
 }

@@ -23,6 +23,7 @@ public sealed class Joystick : Component
     public DragEndEvent dragEndEvent = new();
     internal Vector3 position;
     internal int keyDownCount;
+    bool padSteering;
     internal Vector3 oldPosition;
     internal float radius;
     internal bool isMoveJoystick;
@@ -155,6 +156,26 @@ public sealed class Joystick : Component
                 return;
             }
         }
-        if (keyDownCount > 0) dragEvent.Invoke(position);
+        if (keyDownCount > 0) { dragEvent.Invoke(position); return; }
+        UpdateGamepad();
+    }
+
+    // a pad's left stick drives the same three events as a drag; the keys win while held
+    void UpdateGamepad()
+    {
+        var stick = Input.GamepadLeftStick;
+        if (stick != System.Numerics.Vector2.Zero)
+        {
+            if (!padSteering) { padSteering = true; dragBeginEvent.Invoke(position); Show(true); }
+            UpdateContent(new Vector3(stick.X, stick.Y, 0f) * radius, true);
+            dragEvent.Invoke(position);
+        }
+        else if (padSteering)
+        {
+            padSteering = false;
+            UpdateContent(Vector3.Zero, true);
+            dragEndEvent.Invoke(position);
+            Show(false);
+        }
     }
 }

@@ -116,6 +116,31 @@ public class JoystickTests
     }
 
     [Fact]
+    public void APadsLeftStickDrivesTheSameThreeEventsPastItsDeadZone()
+    {
+        using var s = new Stick();
+        Input.FeedGamepad(new Vector2(0.1f, 0.05f));
+        s.w.Host.Step(2);
+        Assert.Empty(s.events);
+
+        Input.FeedGamepad(new Vector2(0.5f, 0f));
+        s.w.Host.Step();
+        Assert.Equal("begin", s.events[0].kind);
+        Assert.Equal(("drag", new Vector3(60f, 0f, 0f)), s.events[^1]);
+        Assert.Equal(1f, s.Alpha);
+
+        Input.FeedGamepad(new Vector2(0f, -1f));
+        s.w.Host.Step();
+        Assert.Equal(("drag", new Vector3(0f, -120f, 0f)), s.events[^1]);
+
+        Input.FeedGamepad(Vector2.Zero);
+        s.w.Host.Step();
+        Assert.Equal(("end", Vector3.Zero), s.events[^1]);
+        Assert.Single(s.events, e => e.kind == "begin");
+        Assert.Equal(0f, s.Alpha);
+    }
+
+    [Fact]
     public void ResettingPutsTheStickHomeHidden()
     {
         using var s = new Stick();
