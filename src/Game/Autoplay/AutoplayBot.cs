@@ -96,7 +96,7 @@ public sealed class AutoplayBot
         {
             finger.Release();
             Doing = "results";
-            if (result.IsClose) return true;
+            if (!result.IsClose) return true; // still laying out the rewards
             if (TapNamed(result.GameObject, "TouchTarget", now) && Once(result)) Stats.ResultsClosed++;
             return true;
         }

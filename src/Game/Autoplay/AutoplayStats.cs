@@ -14,6 +14,9 @@ public sealed class AutoplayStats
     public int Dodges;
     public int Unstucks;
 
+    /// <summary>Every stage the bot walked into, as (chapter, stage, kind, mode).</summary>
+    public readonly List<(int chapter, int stage, Foundation.DefineData.StageType type, Foundation.DefineData.GameMode mode)> Stages = new();
+
     public override string ToString() =>
         $"runs {RunsStarted}, stages {StagesEntered}, skills {SkillsPicked}, wheels {WheelSpins}, revives {Revives}/{RevivesDeclined} declined, results {ResultsClosed}, dodges {Dodges}, unstucks {Unstucks}";
 }

@@ -30,6 +30,7 @@ public sealed class RunPilot
     Vector2? steer;
     Vector3 stuckFrom;
     int monsterHealth;
+    int deadFrames;
 
     public RunPilot(Finger finger, Random rng, AutoplayStats stats)
     {
@@ -62,6 +63,8 @@ public sealed class RunPilot
             lastHurtAt = stuckCheckAt = now;
             stuckFrom = pc.Transform.Position;
             stats.StagesEntered++;
+            var attr = Rules.GameHelper.GetPlayerAttrData();
+            stats.Stages.Add((attr.SelectChapter, attr.StageNumber, map.stageType, map.gameMode));
         }
         if (Time.TimeScale == 0f) { finger.Release(); return "paused"; }
 
@@ -96,7 +99,9 @@ public sealed class RunPilot
         {
             var nearest = monsters.MinBy(m => Flat(m.Transform.Position - me).LengthSquared())!;
             var off = Flat(me - nearest.Transform.Position);
-            if (off.Length() < CloseMonster && !nearest.isBoos || off.Length() < CloseMonster * 0.7f)
+            // a boss hits hard up close: keep well away from it
+            float keep = nearest.isBoos ? 2.5f : CloseMonster;
+            if (off.Length() < keep)
             {
                 holdUntil = now + 0.25f;
                 return (Walkable(me, Norm(off) + Side(off) * 0.5f), "backing off");
@@ -133,6 +138,9 @@ public sealed class RunPilot
             if (EngineObject.FindObjectOfType<Game.RunScreens.BonusLayer>() != null || scene.IsBonus) bonusDone = true;
             else return (m.gameBonus.Transform.Position, "to the wheel");
         }
+        // a wave room starts when the ranger steps on its trigger
+        if (m.monsterWaves?.RefreshTrigger is { } trigger && trigger != null && trigger.ActiveInHierarchy)
+            return (trigger.Transform.Position, "to the wave trigger");
         if (!scene.IsAdopt) return null;
         var checkpoint = m.Transform.Find("CheckPoint");
         return checkpoint == null ? null : (checkpoint.Position, "to the door");
@@ -204,6 +212,12 @@ public sealed class RunPilot
             finger.Release();
             return;
         }
+        // a press the stick never took (it was hidden when the finger went down): lift and press again
+        if (finger.Down && !finger.Busy && scene.joystick != null && scene.joystick.Position == Vector3.Zero)
+        {
+            if (++deadFrames > 8) { deadFrames = 0; finger.Release(); return; }
+        }
+        else deadFrames = 0;
         float scale = Screen.Height / 1280f;
         // a thumb's place on the lower part of the screen; screen y runs down, the world's z away
         var anchor = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.78f);
