@@ -36,7 +36,7 @@ public sealed class LaunchOptions
         "  --size WxH          window size in pixels (default 540x960)\n" +
         "  --screenshot FILE   run some frames, write the last one as a PNG and exit\n" +
         "  --frames N          frames to run before the screenshot (default 120)\n" +
-        "  --tour DIR          visit every screen in both languages at 540x960 and 1080x1920, write a PNG of each under DIR, exit\n" +
+        "  --tour DIR          visit every screen in both languages at 540x960 and 1080x1920 on throw-away saves, a PNG of each under DIR\n" +
         "  --host KIND         desktop (default: videos reward and purchases succeed at once) or simulated (a pretend phone host)\n" +
         "  --autoplay          a bot plays the game in the window, through the same touches as a player\n" +
         "  --soak MINUTES      headless: the bot plays for this much game time, then reports memory and objects (exit 1 if they grew)\n" +

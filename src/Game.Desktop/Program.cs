@@ -22,10 +22,10 @@ public static class Program
             return 0;
         }
 
-        // the tour stocks the inventory and plays runs: never on the player's own saves
-        string? tourData = options.TourDir is not null && options.DataDir is null ? Tour.TourData.CreateFolder() : null;
-        if (options.DataDir is not null) Application.PersistentDataPath = Path.GetFullPath(options.DataDir);
-        else if (tourData is not null) Application.PersistentDataPath = tourData;
+        // the tour wipes and restocks its saves: never the player's own, whatever --data-dir says
+        string? tourData = options.TourDir is not null ? Tour.TourData.CreateFolder() : null;
+        if (tourData is not null) Application.PersistentDataPath = tourData;
+        else if (options.DataDir is not null) Application.PersistentDataPath = Path.GetFullPath(options.DataDir);
         if (options.Language is { } lang) Application.SystemLanguage = lang;
         string dataDir = Application.PersistentDataPath;
         Log.OpenFile(Path.Combine(dataDir, "log.txt"));

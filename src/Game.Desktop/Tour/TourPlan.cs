@@ -57,11 +57,11 @@ public static class TourPlan
         new("run-skills", "skills-run", 4.6f, () => StartRun(2, 3)),
         new("run-devil-pact", "skills-run-devil", 3.6f, () => StartRun(3, 15)),
         new("run-wheel", "skills-run-bonus", 4f, () => StartRun(4, 11)),
-        new("run-pause", Run, 3.6f, () => StartRun(1, 2), 3f, () => Freeze(UILayer.ShowPauseLayer)),
+        new("run-pause", Run, 3.6f, () => StartRun(1, 2), 3f, () => { Learned(); Freeze(UILayer.ShowPauseLayer); }),
         new("run-quit", Run, 3.6f, () => StartRun(1, 2), 3f,
-            () => Freeze(() => UILayer.ShowTipsDialogLayer(GameHelper.GetLanguage("QuitGame") ?? "QuitGame", null, null))),
+            () => Freeze(() => UILayer.ShowTipsDialogLayer(GameHelper.GetLanguage("QuitGame") ?? "QuitGame", () => { }, () => { }))),
         new("run-revive", Run, 3.8f, () => StartRun(2, 7), 3f, () => Freeze(UILayer.ShowSaveme)),
-        new("run-results", Run, 6f, () => StartRun(3, 12), 3f, () => Freeze(ShowResults)),
+        new("run-results", Run, 10.5f, () => StartRun(3, 12), 3f, () => Freeze(ShowResults)),
     };
 
     static void Page(int page) => LobbyScene.Current?.scrollView?.PageTo(page, false);
@@ -88,11 +88,13 @@ public static class TourPlan
         attr.StageNumber = stage;
     }
 
+    static void Learned() => GameHelper.GetPlayerAttrData().StudyedSkill = new List<int> { 1, 3, 6, 12, 15, 20, 23 };
+
     /// <summary>The results of a run that found a little of everything.</summary>
     static void ShowResults()
     {
         var attr = GameHelper.GetPlayerAttrData();
-        attr.StudyedSkill = new List<int> { 1, 3, 6, 12, 15, 20 };
+        Learned();
         attr.RewardData = new List<PackDataSD>
         {
             Entry(PropID.PropID_Coins, PropType.PropType_Money, 186),

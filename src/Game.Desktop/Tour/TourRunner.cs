@@ -108,7 +108,7 @@ public sealed class TourRunner
         }
         var p = passes[pass];
         Log.Info($"tour: {p.Folder}");
-        SetLanguage(p.LanguageCode);
+        FreshStart(p.LanguageCode);
         host.Resize(p.Width, p.Height);
         resizing = true;
         frame = 0;
@@ -131,13 +131,28 @@ public sealed class TourRunner
         frame = 0;
     }
 
-    /// <summary>Switches the game's language the way the language dialog does.</summary>
-    static void SetLanguage(int code)
+    /// <summary>
+    /// A first start on a device in this language, so every pass shows the same screens: the
+    /// tour's own save folder is emptied and read again.
+    /// </summary>
+    static void FreshStart(int language)
     {
-        var g = SaveData.Instance.globalData;
-        g.data.systemLanguage = code;
-        g.Save();
-        ConfigData.Instance.languageData.ReadData(FilePath.LanguageData_Config_File_Name, code);
-        NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateLanguage, code);
+        try
+        {
+            if (Directory.Exists(FilePath.Save_Path)) Directory.Delete(FilePath.Save_Path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("tour: could not empty the save folder: " + e.Message); }
+        Application.SystemLanguage = language;
+        // reading a missing file keeps what a store holds, so each store starts anew
+        var save = SaveData.Instance;
+        save.globalData = new SDGlobalData();
+        save.packData = new SDPackData();
+        save.stageData = new SDStageData();
+        save.talentData = new SDTalentData();
+        save.randomData = new SDRandomData();
+        save.playerAttrData = new SDPlayerAttr();
+        save.Init();
+        ConfigData.Instance.languageData.ReadData(FilePath.LanguageData_Config_File_Name, SaveData.Instance.globalData.data.systemLanguage);
+        NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateLanguage, language);
     }
 }
