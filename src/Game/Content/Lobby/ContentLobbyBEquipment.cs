@@ -66,6 +66,11 @@ internal static class ContentLobbyBEquipment
         var item = row.GameObject.AddComponent<EquipmentAttrItem>();
         item.NameText = Label("Name", row.Transform, "", 24, new Vector2(-120, 0), new Vector2(250, 40), TextAnchor.MiddleLeft);
         item.ValueText = Label("Value", row.Transform, "", 26, new Vector2(70, 0), new Vector2(130, 40), TextAnchor.MiddleRight, ContentLobbyBArt.Hex("#2E7D32"));
+        // a long percentage must shrink, never break onto a second line
+        item.ValueText.Wrap = false;
+        item.ValueText.BestFit = true;
+        item.ValueText.MaxFontSize = 26;
+        item.ValueText.MinFontSize = 18;
         item.StepText = Label("Step", row.Transform, "", 22, new Vector2(200, 0), new Vector2(120, 40), TextAnchor.MiddleLeft);
         return row.GameObject;
     }
