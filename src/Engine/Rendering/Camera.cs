@@ -25,6 +25,14 @@ public class Camera : Component
     /// <summary>Higher depth draws later (on top).</summary>
     public float Depth { get; set; }
 
+    /// <summary>
+    /// A world-space nudge of the eye for drawing and screen points only (a screen shake, say): the
+    /// transform stays where its owner put it.
+    /// </summary>
+    public Vector3 ViewOffset { get; set; }
+
+    Vector3 Eye => Transform.Position + ViewOffset;
+
     /// <summary>The camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main
     {
@@ -52,7 +60,7 @@ public class Camera : Component
     /// <summary>World point to screen pixels (x right, y down) and depth along the view in Z.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var local = Vector3.Transform(world - Eye, Quaternion.Inverse(Transform.Rotation));
         float halfH, halfW;
         if (Orthographic)
         {
@@ -78,11 +86,11 @@ public class Camera : Component
         if (Orthographic)
         {
             var o = new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, 0f);
-            return (Transform.Position + Vector3.Transform(o, rot), Vector3.Transform(Vector3.UnitZ, rot));
+            return (Eye + Vector3.Transform(o, rot), Vector3.Transform(Vector3.UnitZ, rot));
         }
         float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
         var dir = Vector3.Normalize(new Vector3(nx * t * Aspect, ny * t, 1f));
-        return (Transform.Position, Vector3.Transform(dir, rot));
+        return (Eye, Vector3.Transform(dir, rot));
     }
 
     /// <summary>
@@ -90,7 +98,7 @@ public class Camera : Component
     /// so the view flips Z: +X stays screen right, +Y screen up, and winding on screen is kept.
     /// </summary>
     public Matrix4x4 ViewMatrix
-        => Matrix4x4.CreateTranslation(-Transform.Position)
+        => Matrix4x4.CreateTranslation(-Eye)
            * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation))
            * Matrix4x4.CreateScale(1f, 1f, -1f);
 

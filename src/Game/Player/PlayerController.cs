@@ -356,14 +356,28 @@ public sealed class PlayerController : Component
         float bonus = a.Dexterous && a.MaxBloodValue > 0f ? (1f - a.BloodValue / a.MaxBloodValue) * a.DodgeValue : 0f;
         if (r <= a.DodgeValue + bonus) return;
         GameController.Instance.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, HurtEffect, "Hitted_Body", Transform.Position);
+        ShakeForHit(blood);
         ChangeBlood(blood);
     }
 
     public void PrickHitPlayer(float blood)
     {
         GameController.Instance.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, HurtEffect, "Hitted_Body", Transform.Position);
+        ShakeForHit(blood);
         ChangeBlood(blood);
     }
+
+    /// <summary>Heavy blows jolt the view; a scratch does not.</summary>
+    void ShakeForHit(float blood)
+    {
+        float max = Attr.MaxBloodValue;
+        if (!(max > 0f)) return;
+        float share = -blood / max;
+        if (share >= HeavyHitShare) CameraShake.Shake(Math.Clamp(0.45f + share * 1.6f, 0f, 1f));
+    }
+
+    /// <summary>The share of the health bar above which a hit shakes the camera.</summary>
+    public const float HeavyHitShare = 0.12f;
 
     public void Saveme(bool saveme)
     {

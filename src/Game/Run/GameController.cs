@@ -76,6 +76,9 @@ public sealed class GameController
     public T[] CachePoolFind<T>() where T : class =>
         Live?.cachepool is { } pool ? pool.GameObject.GetComponentsInChildren<T>(true).ToArray() : Array.Empty<T>();
 
+    /// <summary>How hard a blast shakes the camera (0..1).</summary>
+    public const float BlastShake = 0.55f;
+
     public void ShowParticleInWorldPosition(ParticleCachePool type, string path, string soundname, Vector3 pos) =>
         ShowParticle(type, () => Resources.Load<GameObject>(path), soundname, pos);
 
@@ -88,6 +91,8 @@ public sealed class GameController
     void ShowParticle(ParticleCachePool type, Func<GameObject?> template, string soundname, Vector3 pos)
     {
         if (!string.IsNullOrEmpty(soundname)) AudioController.Instance.PlaySound(soundname);
+        // every blast thumps the view a little
+        if (type == ParticleCachePool.BombEffect) CameraShake.Shake(BlastShake);
         var pool = Live?.cachepool;
         if (pool == null) return;
         DeleyHide? effect = null;
