@@ -7,16 +7,20 @@ namespace Bench;
 /// <summary>Steps a benchmark room headless through the real loop and times every frame.</summary>
 public static class FrameBench
 {
-    public sealed record Result(RoomSpec Spec, FrameStats Frames, double BytesPerFrame, int FramesThatAllocated, int Gen0Collections,
+    public sealed record Result(RoomPlan Plan, FrameStats Frames, double BytesPerFrame, int FramesThatAllocated, int Gen0Collections,
         int Hits, int Effects, int Colliders, int Monsters, string Check);
 
-    public static Result Run(RoomSpec spec, int warmupFrames, int frames, AllocationTracer? tracer = null)
+    public const int WarmupMilliseconds = 3000;
+
+    public static Result Run(RoomPlan plan, int warmupFrames, int frames, AllocationTracer? tracer = null)
     {
         var host = new HeadlessHost();
-        var scene = new BenchRoomScene(spec, new StandInSpawner(meshes: false), drawn: false);
+        var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: false), drawn: false);
         SceneManager.Register(scene.Name, () => scene);
         host.LoadScene(scene.Name);
-        host.Step(warmupFrames);
+        // long enough in wall time too, so the runtime has finished recompiling the hot paths
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < warmupFrames || warm.ElapsedMilliseconds < WarmupMilliseconds; i++) host.Step();
         var room = scene.Room!;
         int hits0 = room.Hits, fx0 = room.Effects?.Played ?? 0;
 
@@ -39,7 +43,7 @@ public static class FrameBench
         if (tracer is not null)
             foreach (var (type, ticks) in tracer.End().Take(12)) Console.WriteLine($"    {ticks,5} x ~100 KB  {type}");
         int colliders = Engine.World.AllObjects().Sum(go => go.GetComponents<Collider>().Count);
-        return new Result(spec, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
+        return new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
             room.Hits - hits0, (room.Effects?.Played ?? 0) - fx0, colliders, room.Monsters.Count, Check(room));
     }
 
@@ -52,7 +56,6 @@ public static class FrameBench
         int moving = room.Monsters.Count(m => m.GetComponent<Engine.Navigation.NavMeshAgent>()!.HasPath);
         int shots = room.Shots.Count(s => Inside(s.Transform.Position) && s.GetComponent<Rigidbody>()!.Velocity.Length() > 1f);
         int bolts = room.Bolts.Count(b => Inside(b.Transform.Position));
-        foreach (var s in room.Shots.Where(s => !Inside(s.Transform.Position)).Take(5)) Console.WriteLine($"    out: {s.Transform.Position} v {s.GetComponent<Rigidbody>()!.Velocity}");
         return $"monsters on grid {onGrid}/{room.Monsters.Count} with path {moving}, shots flying in the room {shots}/{room.Shots.Count}, bolts in the room {bolts}/{room.Bolts.Count}";
     }
 }

@@ -5,7 +5,7 @@ namespace Bench;
 
 /// <summary>
 /// dotnet run -c Release --project bench [-- what...] with what = frame, map, start, save, window
-/// (all of them when none is named). Prints each figure beside its budget.
+/// (all of them when none is named); --trace-alloc lists what the measured frames allocate.
 /// </summary>
 public static class Program
 {
@@ -17,32 +17,33 @@ public static class Program
         if (args.Length >= 2 && args[0] == ColdStartBench.ChildFlag) return ColdStartBench.Child(args[1]);
         if (args.Length >= 4 && args[0] == WindowBench.ChildFlag)
         {
-            var spec = args[1] == "stress" ? RoomSpec.Stress(args[2]) : RoomSpec.Normal(args[2]);
-            return WindowBench.Child(spec, int.Parse(args[3]));
+            var plan = args[1] == "stress" ? RoomPlan.Stress(args[2]) : RoomPlan.Normal(args[2]);
+            return WindowBench.Child(plan, int.Parse(args[3]), args.Length > 4 ? args[4] : null);
         }
 
         var what = args.Where(a => !a.StartsWith("--")).ToHashSet();
         bool All(string name) => what.Count == 0 || what.Contains(name);
         string largest = MapCatalog.Largest();
-        var stress = RoomSpec.Stress(largest);
-        var normal = RoomSpec.Normal("Map1-1");
+        var stress = RoomPlan.Stress(largest);
+        var normal = RoomPlan.Normal("Map1-1");
         Console.WriteLine($"Bramble Ranger benchmarks — {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
         Console.WriteLine();
 
         if (All("frame"))
         {
-            Console.WriteLine("## Frame, headless (" + Frames + " frames after " + Warmup + " of warm-up, 60 Hz clock)");
+            Console.WriteLine($"## Frame, headless ({Frames} frames after at least {Warmup} frames and {FrameBench.WarmupMilliseconds / 1000} s of warm-up, 60 Hz clock)");
             Console.WriteLine("| room | collision reports | median ms | p99 ms | max ms | frames > 2x median | bytes/frame | frames that allocated | gen0 GCs | hits |");
             Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
             foreach (var reuse in new[] { false, true })
             {
                 PhysicsWorld.ReuseCollisionCallbacks = reuse;
-                foreach (var spec in new[] { stress, normal })
+                foreach (var plan in new[] { stress, normal })
                 {
-                    var r = FrameBench.Run(spec, Warmup, Frames);
+                    using var tracer = args.Contains("--trace-alloc") ? new AllocationTracer() : null;
+                    var r = FrameBench.Run(plan, Warmup, Frames, tracer);
                     var f = r.Frames;
-                    Console.WriteLine($"| {spec.Name} ({spec.Map}) | {(reuse ? "reused" : "new each")} | {f.Median:0.000} | {f.Percentile(99):0.000} | {f.Max:0.000} | {f.Over(2)} | {r.BytesPerFrame:0.0} | {r.FramesThatAllocated} | {r.Gen0Collections} | {r.Hits} |");
-                    if (!reuse) Console.Error.WriteLine($"  {spec.Name}: {r.Colliders} colliders; {r.Check}");
+                    Console.WriteLine($"| {plan.Name} ({plan.Map}) | {(reuse ? "reused" : "new each")} | {f.Median:0.000} | {f.Percentile(99):0.000} | {f.Max:0.000} | {f.Over(2)} | {r.BytesPerFrame:0.0} | {r.FramesThatAllocated} | {r.Gen0Collections} | {r.Hits} |");
+                    if (!reuse) Console.Error.WriteLine($"  {plan.Name}: {r.Colliders} colliders; {r.Check}");
                 }
             }
             PhysicsWorld.ReuseCollisionCallbacks = false;
@@ -95,12 +96,12 @@ public static class Program
             Console.WriteLine("## In the window (xvfb-run, Mesa software rendering, 540x960), " + Frames + " frames after " + WindowBench.WarmupFrames);
             Console.WriteLine("| room | median ms | fps at median | mean fps | p99 ms | max ms | frames > 2x median |");
             Console.WriteLine("|---|---|---|---|---|---|---|");
-            foreach (var spec in new[] { stress, normal })
+            foreach (var plan in new[] { stress, normal })
             {
-                var r = WindowBench.Run(spec, Frames);
-                if (r.Skipped is not null) { Console.WriteLine($"| {spec.Name} | skipped: {r.Skipped} |"); continue; }
+                var r = WindowBench.Run(plan, Frames);
+                if (r.Skipped is not null) { Console.WriteLine($"| {plan.Name} | skipped: {r.Skipped} |"); continue; }
                 var f = r.Frames;
-                Console.WriteLine($"| {spec.Name} ({spec.Map}) | {f.Median:0.00} | {1000 / f.Median:0} | {r.MeanFps:0} | {f.Percentile(99):0.00} | {f.Max:0.00} | {f.Over(2)} |");
+                Console.WriteLine($"| {plan.Name} ({plan.Map}) | {f.Median:0.00} | {1000 / f.Median:0} | {r.MeanFps:0} | {f.Percentile(99):0.00} | {f.Max:0.00} | {f.Over(2)} |");
             }
         }
         return 0;

@@ -10,13 +10,13 @@ namespace Bench;
 /// </summary>
 public sealed class Room
 {
-    public Room(RoomSpec spec, MapData map)
+    public Room(RoomPlan plan, MapData map)
     {
-        Spec = spec;
+        Plan = plan;
         Map = map;
     }
 
-    public RoomSpec Spec { get; }
+    public RoomPlan Plan { get; }
 
     public MapData Map { get; }
 

@@ -32,10 +32,11 @@ public static class WindowBench
     }
 
     /// <summary>In the child, under the virtual screen.</summary>
-    public static int Child(RoomSpec spec, int frames)
+    /// <param name="keepShot">where to leave the last frame's picture; a temporary file when null.</param>
+    public static int Child(RoomPlan plan, int frames, string? keepShot = null)
     {
-        string shot = Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N") + ".png");
-        var scene = new BenchRoomScene(spec, new StandInSpawner(meshes: true), drawn: true);
+        string shot = keepShot ?? Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N") + ".png");
+        var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: true), drawn: true);
         SceneManager.Register(scene.Name, () => scene);
         var host = new RaylibHost(new RaylibHostOptions { ScreenshotPath = shot, ScreenshotFrames = WarmupFrames + frames + 1 });
         int code = host.Run(() =>
@@ -43,7 +44,7 @@ public static class WindowBench
             SceneManager.LoadImmediately(scene.Name);
             new GameObject("FrameClock").AddComponent<FrameClock>();
         });
-        try { File.Delete(shot); } catch (IOException) { }
+        if (keepShot is null) try { File.Delete(shot); } catch (IOException) { }
         if (code != 0) return code;
         var stats = new FrameStats(frames);
         int from = Math.Min(WarmupFrames, FrameClock.Count - 1);
@@ -58,18 +59,18 @@ public static class WindowBench
     static double FrameMs(int i, int from) =>
         (FrameClock.Stamps[from + i + 1] - FrameClock.Stamps[from + i]) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
-    public static Result Run(RoomSpec spec, int frames)
+    public static Result Run(RoomPlan plan, int frames)
     {
-        if (Xvfb() is not { } xvfb) return new Result(spec.Name, new FrameStats(0), 0, "xvfb-run not installed");
-        var o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, spec.Name, spec.Map, frames.ToString()], Env());
+        if (Xvfb() is not { } xvfb) return new Result(plan.Name, new FrameStats(0), 0, "xvfb-run not installed");
+        var o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, plan.Name, plan.Map, frames.ToString()], Env());
         var list = ChildProcess.Field(o.Output, "frames");
         var mean = ChildProcess.Field(o.Output, "meanfps");
-        if (o.ExitCode != 0 || list is null || mean is null) return new Result(spec.Name, new FrameStats(0), 0, "window run failed: " + Tail(o.Output));
+        if (o.ExitCode != 0 || list is null || mean is null) return new Result(plan.Name, new FrameStats(0), 0, "window run failed: " + Tail(o.Output));
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         var values = list.Split(',').Select(v => double.Parse(v, inv)).ToArray();
         var stats = new FrameStats(values.Length);
         foreach (var v in values) stats.Add(v);
-        return new Result(spec.Name, stats, double.Parse(mean, inv), null);
+        return new Result(plan.Name, stats, double.Parse(mean, inv), null);
     }
 
     static string Tail(string s) => s.Length > 600 ? s[^600..] : s;
