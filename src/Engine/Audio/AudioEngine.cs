@@ -61,7 +61,12 @@ public static class AudioEngine
         catch (Exception e) { Fail(e); }
     }
 
-    internal static void Update(float dt) => Guard(() => backend.Update(dt));
+    // every frame: no closure
+    internal static void Update(float dt)
+    {
+        try { backend.Update(dt); }
+        catch (Exception e) { Fail(e); }
+    }
 
     internal static void Reset()
     {

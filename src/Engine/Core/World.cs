@@ -14,6 +14,10 @@ public static class World
     static int buildDepth;
     static bool activeDirty;
 
+    // snapshots for walking a tree whose callbacks may change it; reused so steady play allocates nothing
+    static readonly Stack<List<Component>> componentLists = new();
+    static readonly Stack<List<Transform>> childLists = new();
+
     /// <summary>True while a template builder runs: new objects stay out of the scene until instantiated.</summary>
     public static bool Building => buildDepth > 0;
 
@@ -67,23 +71,53 @@ public static class World
     internal static void ActivateTree(GameObject go)
     {
         if (!go.activeSelf || go.destroyed) return;
-        foreach (var c in go.components.ToArray())
+        var comps = Snapshot(componentLists, go.components);
+        try
         {
-            if (!go.ActiveInHierarchy || go.destroyed) return;
-            WakeComponent(c);
+            foreach (var c in comps)
+            {
+                if (!go.ActiveInHierarchy || go.destroyed) return;
+                WakeComponent(c);
+            }
         }
-        foreach (var child in go.Transform.children.ToArray()) ActivateTree(child.GameObject);
+        finally { Release(componentLists, comps); }
+        var children = Snapshot(childLists, go.Transform.children);
+        try { foreach (var child in children) ActivateTree(child.GameObject); }
+        finally { Release(childLists, children); }
     }
 
     internal static void DeactivateTree(GameObject go)
     {
-        foreach (var c in go.components.ToArray())
+        var comps = Snapshot(componentLists, go.components);
+        try
         {
-            Disable(c);
-            Coroutines.StopAll(c);
+            foreach (var c in comps)
+            {
+                Disable(c);
+                Coroutines.StopAll(c);
+            }
         }
-        foreach (var child in go.Transform.children.ToArray())
-            if (child.GameObject.activeSelf) DeactivateTree(child.GameObject);
+        finally { Release(componentLists, comps); }
+        var children = Snapshot(childLists, go.Transform.children);
+        try
+        {
+            foreach (var child in children)
+                if (child.GameObject.activeSelf) DeactivateTree(child.GameObject);
+        }
+        finally { Release(childLists, children); }
+    }
+
+    static List<T> Snapshot<T>(Stack<List<T>> pool, List<T> source)
+    {
+        var list = pool.Count > 0 ? pool.Pop() : new List<T>();
+        list.AddRange(source);
+        return list;
+    }
+
+    static void Release<T>(Stack<List<T>> pool, List<T> list)
+    {
+        list.Clear();
+        pool.Push(list);
     }
 
     internal static void WakeComponent(Component c)
@@ -92,7 +126,7 @@ public static class World
         if (!c.awoken)
         {
             c.awoken = true;
-            Guard(c, c.Awake);
+            Call(c, Hook.Awake);
         }
         if (c.enabledSelf && !c.isEnabledNow && !c.destroyed && c.GameObject.ActiveInHierarchy) Enable(c);
     }
@@ -102,7 +136,7 @@ public static class World
         c.isEnabledNow = true;
         if (!active.Contains(c)) active.Add(c);
         if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
-        Guard(c, c.OnEnable);
+        Call(c, Hook.OnEnable);
     }
 
     static void Disable(Component c)
@@ -110,7 +144,7 @@ public static class World
         if (!c.isEnabledNow) return;
         c.isEnabledNow = false;
         activeDirty = true;
-        Guard(c, c.OnDisable);
+        Call(c, Hook.OnDisable);
     }
 
     internal static void RefreshEnabled(Component c)
@@ -171,7 +205,7 @@ public static class World
     static void CallDestroy(GameObject go)
     {
         foreach (var c in go.components.ToArray())
-            if (c.awoken && !c.destroyed) Guard(c, c.OnDestroy);
+            if (c.awoken && !c.destroyed) Call(c, Hook.OnDestroy);
         foreach (var child in go.Transform.children.ToArray()) CallDestroy(child.GameObject);
     }
 
@@ -193,7 +227,7 @@ public static class World
     {
         if (c.destroyed || c is Transform) return;
         Disable(c);
-        if (c.awoken) Guard(c, c.OnDestroy);
+        if (c.awoken) Call(c, Hook.OnDestroy);
         c.destroyed = true;
         c.gameObjectRef?.components.Remove(c);
         activeDirty = true;
@@ -219,7 +253,7 @@ public static class World
                 if (c.destroyed || c.started) continue;
                 if (!c.isEnabledNow) continue;
                 c.started = true;
-                Guard(c, c.Start);
+                Call(c, Hook.Start);
             }
         }
     }
@@ -293,9 +327,22 @@ public static class World
         activeDirty = false;
     }
 
-    static void Guard(Component c, Action a)
+    enum Hook { Awake, OnEnable, Start, OnDisable, OnDestroy }
+
+    // a switch rather than a delegate: pooled objects switch on and off every frame
+    static void Call(Component c, Hook hook)
     {
-        try { a(); }
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                default: c.OnDestroy(); break;
+            }
+        }
         catch (Exception e) { Log.Exception(e, c.GetType().Name); }
     }
 }

@@ -19,6 +19,12 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>
+    /// When on, every collision callback gets the same <see cref="Collision"/>, refilled for each
+    /// call, so contacts allocate nothing; a handler must then not keep it past its return.
+    /// </summary>
+    public static bool ReuseCollisionCallbacks { get; set; }
+
     /// <summary>A body that jumps further than this in one step was placed, not moved, and is not swept.</summary>
     public static float MaxSweepDistance { get; set; } = 2f;
 
@@ -71,6 +77,7 @@ public sealed class PhysicsWorld : IFrameSystem
     static readonly List<PhysicsEvent> events = new();
     static readonly List<Component> receivers = new();
     static readonly List<Collider> queryScratch = new();
+    static Collision? reusedCollision;
 
     PhysicsWorld() { }
 
@@ -452,8 +459,10 @@ public sealed class PhysicsWorld : IFrameSystem
         Collision? collision = null;
         if (kind is EventKind.CollisionEnter or EventKind.CollisionExit)
         {
-            collision = new Collision { Collider = other };
-            if (kind == EventKind.CollisionEnter) collision.Contacts.Add(new ContactPoint(contact.Point, normal, contact.Separation));
+            if (ReuseCollisionCallbacks && reusedCollision is not null) reusedCollision.Reuse(other);
+            else reusedCollision = new Collision { Collider = other };
+            collision = reusedCollision;
+            if (kind == EventKind.CollisionEnter) collision.SetContact(new ContactPoint(contact.Point, normal, contact.Separation));
         }
         foreach (var r in receivers)
         {

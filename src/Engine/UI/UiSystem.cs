@@ -12,6 +12,9 @@ public sealed class UiSystem : IFrameSystem
     readonly List<UiDrawItem> worldItems = new();
     readonly List<UiDrawItem> screenItems = new();
     readonly List<Batch> batches = new();
+    // batches and the canvas list are reused from frame to frame, so layout allocates nothing once warm
+    readonly List<Batch> spareBatches = new();
+    readonly List<Canvas> canvasScratch = new();
     readonly PointerRouter router = new();
 
     sealed class Batch
@@ -45,6 +48,8 @@ public sealed class UiSystem : IFrameSystem
         worldItems.Clear();
         screenItems.Clear();
         batches.Clear();
+        spareBatches.Clear();
+        canvasScratch.Clear();
         router.Reset();
         Canvas.ResetAll();
         EventSystem.Reset();
@@ -53,14 +58,16 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Settles every rectangle and rebuilds the draw lists.</summary>
     public void Layout()
     {
+        foreach (var b in batches) { b.items.Clear(); spareBatches.Add(b); }
         batches.Clear();
         int sequence = 0;
-        foreach (var canvas in Canvas.AllEnabled.ToArray())
+        canvasScratch.Clear();
+        canvasScratch.AddRange(Canvas.AllEnabled);
+        foreach (var canvas in canvasScratch)
         {
             if (!canvas || !canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
             if (!UiLayout.CanvasToScreen(canvas, out var toScreen, out float depth)) continue;
-            var batch = new Batch { order = canvas.SortingOrder, depth = depth, sequence = sequence++, world = canvas.RenderMode == CanvasRenderMode.WorldSpace };
-            batches.Add(batch);
+            var batch = NewBatch(canvas.SortingOrder, depth, sequence++, canvas.RenderMode == CanvasRenderMode.WorldSpace);
             var rootMatrix = UiLayout.RootMatrix(canvas) * toScreen;
             Walk(canvas.Transform, rootMatrix, null, 1f, true, batch, ref sequence, isRoot: true);
         }
@@ -76,6 +83,21 @@ public sealed class UiSystem : IFrameSystem
         worldItems.Clear();
         screenItems.Clear();
         foreach (var b in batches) (b.world ? worldItems : screenItems).AddRange(b.items);
+        canvasScratch.Clear();
+    }
+
+    Batch NewBatch(int order, float depth, int sequence, bool world)
+    {
+        Batch b;
+        if (spareBatches.Count > 0)
+        {
+            b = spareBatches[^1];
+            spareBatches.RemoveAt(spareBatches.Count - 1);
+        }
+        else b = new Batch();
+        b.order = order; b.depth = depth; b.sequence = sequence; b.world = world;
+        batches.Add(b);
+        return b;
     }
 
     void Walk(Transform t, Matrix3x2 toScreen, Rect? clip, float alpha, bool blocks, Batch batch, ref int sequence, bool isRoot = false)
@@ -96,9 +118,7 @@ public sealed class UiSystem : IFrameSystem
                     blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
                     break;
                 case Canvas c when !isRoot && c.IsActiveAndEnabled && c.OverrideSorting:
-                    var nested = new Batch { order = c.SortingOrder, depth = batch.depth, sequence = sequence++, world = batch.world };
-                    batches.Add(nested);
-                    batch = nested;
+                    batch = NewBatch(c.SortingOrder, batch.depth, sequence++, batch.world);
                     break;
             }
         }

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Engine;
+using Engine.Physics;
+
+namespace Bench;
+
+/// <summary>Steps a benchmark room headless through the real loop and times every frame.</summary>
+public static class FrameBench
+{
+    public sealed record Result(RoomPlan Plan, FrameStats Frames, double BytesPerFrame, int FramesThatAllocated, int Gen0Collections,
+        int Hits, int Effects, int Colliders, int Monsters, string Check);
+
+    public const int WarmupMilliseconds = 3000;
+
+    public static Result Run(RoomPlan plan, int warmupFrames, int frames, AllocationTracer? tracer = null)
+    {
+        var host = new HeadlessHost();
+        var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: false), drawn: false);
+        SceneManager.Register(scene.Name, () => scene);
+        host.LoadScene(scene.Name);
+        // long enough in wall time too, so the runtime has finished recompiling the hot paths
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < warmupFrames || warm.ElapsedMilliseconds < WarmupMilliseconds; i++) host.Step();
+        var room = scene.Room!;
+        int hits0 = room.Hits, fx0 = room.Effects?.Played ?? 0;
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var stats = new FrameStats(frames);
+        int gc0 = GC.CollectionCount(0), allocating = 0;
+        tracer?.Begin();
+        long total0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t = Stopwatch.GetTimestamp();
+            host.Step();
+            stats.AddTicks(Stopwatch.GetTimestamp() - t);
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - total0;
+        if (tracer is not null)
+            foreach (var (type, ticks) in tracer.End().Take(12)) Console.WriteLine($"    {ticks,5} x ~100 KB  {type}");
+        int colliders = Engine.World.AllObjects().Sum(go => go.GetComponents<Collider>().Count);
+        return new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
+            room.Hits - hits0, (room.Effects?.Played ?? 0) - fx0, colliders, room.Monsters.Count, Check(room));
+    }
+
+    /// <summary>That the room is still doing what it should: everyone on the floor, everything in flight.</summary>
+    static string Check(Room room)
+    {
+        var half = new System.Numerics.Vector2(room.Map.width * 0.5f, room.Map.length * 0.5f);
+        bool Inside(System.Numerics.Vector3 p) => MathF.Abs(p.X) < half.X && MathF.Abs(p.Z) < half.Y;
+        int onGrid = room.Monsters.Count(m => m.GetComponent<Engine.Navigation.NavMeshAgent>()!.IsOnNavMesh);
+        int moving = room.Monsters.Count(m => m.GetComponent<Engine.Navigation.NavMeshAgent>()!.HasPath);
+        int shots = room.Shots.Count(s => Inside(s.Transform.Position) && s.GetComponent<Rigidbody>()!.Velocity.Length() > 1f);
+        int bolts = room.Bolts.Count(b => Inside(b.Transform.Position));
+        return $"monsters on grid {onGrid}/{room.Monsters.Count} with path {moving}, shots flying in the room {shots}/{room.Shots.Count}, bolts in the room {bolts}/{room.Bolts.Count}";
+    }
+}
