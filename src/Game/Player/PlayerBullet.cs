@@ -173,6 +173,8 @@ public sealed class PlayerBullet : Component
     {
         var tag = collision.GameObject.Tag;
         if (tag != "GameWall" && tag != "GameBrick") return;
+        // on the seam of two wall boxes both report; once the shot has turned away the second is stale
+        if (collision.ContactCount > 0 && Vector3.Dot(Transform.Forward, collision.GetContact(0).Normal) > 0f) return;
         if (hitSoundTime >= 0.5f)
         {
             hitSoundTime = 0f;

@@ -157,6 +157,24 @@ public class PlayerBulletTests
     }
 
     [Fact]
+    public void AShotOnTheSeamOfTwoWallBoxesTurnsOnce()
+    {
+        using var w = new PlayerWorld();
+        var pc = w.CreatePlayer();
+        w.Attr.WallReboundTime = 1;
+        pc.SetAttackTarget(PlayerWorld.Dummy(new Vector3(6f, 0f, 0f)));
+        PlayerWorld.Wall(new Vector3(-2f, 0.6f, 3f), new Vector3(4f, 2f, 0.4f));
+        PlayerWorld.Wall(new Vector3(2f, 0.6f, 3f), new Vector3(4f, 2f, 0.4f));
+
+        var shot = Launch(pc, new Vector3(0f, 0.6f, 0.5f), Vector3.UnitZ);
+        Assert.True(w.Host.StepUntil(() => shot.isWallRebounded, 2f));
+        w.Host.Step(5);
+
+        Assert.Equal(1, shot.wallReboundedTimes);
+        Assert.True(shot.Transform.Forward.Z < -0.9f);
+    }
+
+    [Fact]
     public void TheStarBladeFliesBackToTheHandFromAWall()
     {
         using var w = new PlayerWorld();
