@@ -9,6 +9,8 @@ public static class GameApp
 
     public static void Boot()
     {
+        // no handler of the game keeps a collision past its call, so contacts can share one report
+        Engine.Physics.PhysicsWorld.ReuseCollisionCallbacks = true;
         Content.Platform.ContentPlatform.Register();
         Content.Player.ContentPlayer.Register();
         Content.Skills.ContentSkills.Register();
