@@ -60,6 +60,8 @@ public sealed class FrameRenderer
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var img = Raylib.LoadImageFromTexture(content.Texture);
             Raylib.ImageFlipVertical(ref img);
+            // opaque, as the window shows it (the alpha left by blending the menus is not transparency)
+            Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(img, full);
             Raylib.UnloadImage(img);
             if (!ok) Log.Error("screenshot: could not write " + full);

@@ -149,7 +149,12 @@ public sealed class RaylibHost
             // render targets are stored bottom-up
             var src = new Rectangle(0, 0, tex.Width, -tex.Height);
             var dst = new Rectangle(box.X, box.Y, box.Width, box.Height);
+            // the content's alpha is a by-product of blending the menus over the world, not
+            // see-through: copied with blending, translucent menus would darken over the black bars
+            Rlgl.SetBlendFactors(1, 0, 0x8006); // one, zero, add
+            Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
         }
         if (showFps) Raylib.DrawFPS(box.X + 8, box.Y + 8);
         Raylib.EndDrawing();
