@@ -29,6 +29,8 @@ public static class TextureCache
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // repeating would let filtering at one edge pick up the opposite edge: a hairline along sliced panels
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         bitmap.BackendHandle = new Entry { texture = tex, version = bitmap.Version };
         return tex;
     }
