@@ -24,7 +24,7 @@ public static class RenderSettings
     public static bool Bloom => QualitySettings.Level >= 4;
 
     /// <summary>Brightness (0..1, brightest channel) where the glow starts, and how strongly it adds.</summary>
-    public static float BloomThreshold { get; set; } = 0.88f;
+    public static float BloomThreshold { get; set; } = 0.96f;
     public static float BloomStrength { get; set; } = 0.55f;
 
     /// <summary>Soft fill light for faces the sun does not reach.</summary>
