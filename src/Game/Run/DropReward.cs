@@ -81,16 +81,33 @@ public sealed class DropReward : Component
     {
         targetTransform = target;
         var to = new Vector3(target.Position.X, 0.6f, target.Position.Z);
+        bool sparkled = false;
         foreach (var child in Transform.Children.ToArray())
         {
             var pickup = child.GameObject;
             child.DoKill();
-            child.DoMove(to, 0.25f).SetLink(pickup).OnComplete(() => Destroy(pickup));
+            child.DoMove(to, 0.25f).SetLink(pickup).OnComplete(() =>
+            {
+                // they all land together: one sparkle for the lot
+                if (!sparkled) Sparkle(target);
+                sparkled = true;
+                Destroy(pickup);
+            });
         }
         int coins = 0;
         foreach (var d in tempDropRewardList)
             if (d.dropRewardPropID == PropID.PropID_Coins) coins += d.dropRewardCount;
         return coins;
+    }
+
+    /// <summary>The one-off glitter shown where the pickups reach the character.</summary>
+    public const string SparklePath = "Effect/Effect_pickup/Effect_pickup";
+
+    static void Sparkle(Transform target)
+    {
+        if (target == null || Resources.Load<GameObject>(SparklePath) is not { } template) return;
+        var go = Instantiate(template, target);
+        go.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
     }
 
     public void ClearDropReward()

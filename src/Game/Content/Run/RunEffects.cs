@@ -26,6 +26,8 @@ public static class RunEffects
         Resources.RegisterTemplate(MonsterBulletHit, () => Burst("Effect_dajui_guai", ParticleCachePool.MonsterBulletHitEffect, 0.3f,
             new Color(0.8f, 0.5f, 1f), 0.7f, 0.3f, 1f, 0.5f));
 
+        Resources.RegisterTemplate(Game.Run.DropReward.SparklePath, PickupSparkle);
+
         Resources.RegisterTemplate(NumberTips, () =>
         {
             var go = new GameObject("GameNumberTextTips");
@@ -86,6 +88,39 @@ public static class RunEffects
         burst.duration = life;
         burst.startScale = from;
         burst.endScale = to;
+        return go;
+    }
+
+    /// <summary>Glints flying out from the character as the room's pickups reach it, and a golden ring.</summary>
+    static GameObject PickupSparkle()
+    {
+        var go = new GameObject("Effect_pickup");
+        var spark = Resources.Load<Sprite>(RunSprites.Spark);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * MathF.Tau / 7f;
+            var g = new GameObject("Glint", go.Transform);
+            g.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.9f, 0.25f + (i % 3) * 0.25f, MathF.Sin(a) * 0.9f);
+            g.Transform.LocalScale = new Vector3(i % 2 == 0 ? 1.1f : 0.8f);
+            var sr = g.AddComponent<SpriteRenderer>();
+            sr.Sprite = spark;
+            sr.Color = i % 2 == 0 ? new Color(1f, 0.88f, 0.35f) : new Color(1f, 1f, 0.85f);
+            sr.SortingOrder = 6;
+        }
+        var ring = new GameObject("Ring", go.Transform);
+        ring.Transform.LocalPosition = new Vector3(0f, -0.65f, 0f);
+        ring.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
+        ring.Transform.LocalScale = new Vector3(1.8f);
+        var rs = ring.AddComponent<SpriteRenderer>();
+        rs.Sprite = Resources.Load<Sprite>(RunSprites.Ring);
+        rs.Billboard = false;
+        rs.Color = new Color(1f, 0.85f, 0.3f, 0.9f);
+        rs.SortingOrder = 5;
+        var burst = go.AddComponent<EffectBurst>();
+        burst.duration = 0.55f;
+        burst.startScale = 0.4f;
+        burst.endScale = 1.3f;
+        go.AddComponent<DeleyDestroy>().deleyTime = 0.6f;
         return go;
     }
 
