@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Audio;
 using Raylib_cs;
@@ -64,6 +65,7 @@ public sealed unsafe class AudioRaylib : IAudioBackend
             return false;
         }
         instance = new AudioRaylib();
+        unsafe { Raylib.AttachAudioMixedProcessor(&Limit); }
         AudioEngine.Backend = instance;
         Log.Info("audio: device open");
         return true;
@@ -84,7 +86,16 @@ public sealed unsafe class AudioRaylib : IAudioBackend
             if (c.wav != IntPtr.Zero) Marshal.FreeHGlobal(c.wav);
         }
         i.clips.Clear();
+        unsafe { Raylib.DetachAudioMixedProcessor(&Limit); }
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Runs on the audio thread over the whole mix (interleaved stereo floats).</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static unsafe void Limit(void* buffer, uint frames)
+    {
+        if (buffer == null) return;
+        SoftLimiter.Apply(new Span<float>(buffer, checked((int)frames * 2)));
     }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
