@@ -54,7 +54,7 @@ public static class TourPlan
         new("run-bonus", Run, 3.5f, () => StartRun(4, 11)),
         new("run-waves", Run, 5f, () => StartRun(5, 8)),
         new("run-boss", Run, 4f, () => StartRun(1, 10)),
-        new("run-skills", "skills-run", 4.6f, () => StartRun(2, 3)),
+        new("run-skills", "skills-run", 4.6f, () => { StartRun(2, 3); ReachLevel(3); }),
         new("run-devil-pact", "skills-run-devil", 3.6f, () => StartRun(3, 15)),
         new("run-wheel", "skills-run-bonus", 4f, () => StartRun(4, 11)),
         new("run-pause", Run, 3.6f, () => StartRun(1, 2), 3f, () => { Learned(); Freeze(UILayer.ShowPauseLayer); }),
@@ -86,6 +86,13 @@ public static class TourPlan
         var attr = GameHelper.GetPlayerAttrData();
         attr.SelectChapter = chapter;
         attr.StageNumber = stage;
+    }
+
+    /// <summary>Run experience for this run level, as if the level-up that opens the choice had just happened.</summary>
+    static void ReachLevel(int level)
+    {
+        var steps = PlayerGameExp;
+        GameHelper.GetPlayerAttrData().Exp = steps[Math.Clamp(level - 1, 0, steps.Length - 1)];
     }
 
     static void Learned() => GameHelper.GetPlayerAttrData().StudyedSkill = new List<int> { 1, 3, 6, 12, 15, 20, 23 };
