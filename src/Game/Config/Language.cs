@@ -15,16 +15,27 @@ public sealed class Language : Component
     /// </summary>
     public static Func<GameObject, string, bool>? SetLabelText;
 
-    protected override void OnEnable() =>
+    bool listening;
+
+    // one registration however often the label is switched on: extra ones outlived the label and kept it in memory
+    protected override void OnEnable()
+    {
+        if (listening) return;
+        listening = true;
         NotificationCenter.Instance.AddEventListener(DefineData.NotificationEvent.Event_UpdateLanguage, UpdateText);
+    }
 
     protected override void Start()
     {
         if (isStart) UpdateText(null);
     }
 
-    protected override void OnDestroy() =>
+    protected override void OnDestroy()
+    {
+        if (!listening) return;
+        listening = false;
         NotificationCenter.Instance.RemoveEventListener(DefineData.NotificationEvent.Event_UpdateLanguage, UpdateText);
+    }
 
     public void UpdateText(object? data)
     {

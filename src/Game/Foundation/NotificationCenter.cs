@@ -53,6 +53,9 @@ public sealed class NotificationCenter
 
     public bool HasEventListener(uint eventKey) => eventListeners.ContainsKey(eventKey);
 
+    /// <summary>Listeners subscribed to all events together; a number that keeps rising means some never unsubscribe.</summary>
+    public int ListenerCount => eventListeners.Values.Sum(l => l.Count);
+
     public void AddEventListener(DefineData.NotificationEvent e, NotificationDelegate listener) => AddEventListener((uint)e, listener);
 
     public void RemoveEventListener(DefineData.NotificationEvent e, NotificationDelegate listener) => RemoveEventListener((uint)e, listener);
