@@ -60,6 +60,23 @@ public class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
+    public void EveryTalentNameFitsItsTile(int language)
+    {
+        using var w = new ScreenWorld(language);
+        var talents = SaveData.Instance.talentData;
+        foreach (var row in ConfigData.Instance.talentData.GetData())
+            for (int i = 0; i < 10; i++) talents.AddLevel(row.IndexID);
+        talents.Save();
+        w.Load("LobbyScene");
+        var page = EngineObject.FindObjectOfType<TalentLayer>()!.GameObject;
+        // every tile shows its name once its talent is learned
+        int names = TextFit.Shown(page).Count(t => t.Transform.Parent?.GameObject.GetComponent<TalentItem>() != null);
+        Assert.Equal(ConfigData.Instance.talentData.GetData().Count, names);
+        AssertNone(TextFit.Overflows(page));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
     public void LobbyDialogsFit(int language)
     {
         using var w = new ScreenWorld(language);

@@ -74,6 +74,11 @@ internal static class ContentLobbyBTalent
         item.lockImg = Deco("Lock", back.Transform, new Vector2(0, 28), new Vector2(56, 64), "LobbyB/Lock").GameObject;
         item.nameText = Label("Name", back.Transform, "", 26, new Vector2(0, -50), new Vector2(180, 36));
         item.nameText.RaycastTarget = false;
+        // a two-word name would wrap into the level badge: it shrinks on one line instead
+        item.nameText.Wrap = false;
+        item.nameText.BestFit = true;
+        item.nameText.MaxFontSize = 26;
+        item.nameText.MinFontSize = 16;
         // the page names this text after its key; the label then follows language changes
         item.nameText.GameObject.AddComponent<Game.Config.Language>().isStart = false;
         var badge = Deco("LevelBack", back.Transform, new Vector2(0, -84), new Vector2(96, 32), "LobbyB/ButtonOrange");

@@ -113,8 +113,12 @@ public static class SkillLayers
                 ReelIcon(strip, "Decor" + k, -SkillSelectLayer.ReelTop + k * ReelCell, Load("Skill/" + ReelDecor[i][k - 1]));
             layer.icons.Add(icon);
 
-            var name = UiKit.Label(card.Transform, "Name", "", 25, new Vector2(0, -100), new Vector2(184, 76), UiKit.Ink);
+            var name = UiKit.Label(card.Transform, "Name", "", 27, new Vector2(0, -100), new Vector2(184, 76), UiKit.Ink);
             name.Wrap = true;
+            // long names shrink to stay on the card; short ones (Chinese above all) read a little larger
+            name.BestFit = true;
+            name.MaxFontSize = 27;
+            name.MinFontSize = 18;
             layer.skillNames.Add(name);
         }
 
@@ -194,6 +198,11 @@ public static class SkillLayers
         purse.RaycastTarget = false;
         UiKit.Icon(purse.Transform, "Gem", UiKit.CurrencySprite(PropID.PropID_Gems), new Vector2(-52, 0), new Vector2(44, 44));
         layer.gemsText = UiKit.Label(purse.Transform, "Count", "0", 30, new Vector2(22, 0), new Vector2(110, 50), Color.White);
+        // a big purse shrinks rather than breaking onto a second line
+        layer.gemsText.Wrap = false;
+        layer.gemsText.BestFit = true;
+        layer.gemsText.MaxFontSize = 30;
+        layer.gemsText.MinFontSize = 16;
 
         // as wide as one wheel, so the other waits out of sight
         var view = UiKit.Rect(rt, "View", new Vector2(0, 60), new Vector2(570, 660));
