@@ -233,6 +233,7 @@ public sealed class PlayerController : Component
     protected override void LateUpdate()
     {
         if (attackTarget == null) UpdateCamera();
+        if (flashLeft > 0f && (flashLeft -= Time.DeltaTime) <= 0f) EndHurtFlash();
     }
 
     public void PlayAnimation(PlayerStutas stutas)
@@ -357,6 +358,7 @@ public sealed class PlayerController : Component
         if (r <= a.DodgeValue + bonus) return;
         GameController.Instance.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, HurtEffect, "Hitted_Body", Transform.Position);
         ShakeForHit(blood);
+        HurtFlash();
         ChangeBlood(blood);
     }
 
@@ -364,7 +366,37 @@ public sealed class PlayerController : Component
     {
         GameController.Instance.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, HurtEffect, "Hitted_Body", Transform.Position);
         ShakeForHit(blood);
+        HurtFlash();
         ChangeBlood(blood);
+    }
+
+    public static readonly Color HurtTint = new(1f, 0.4f, 0.35f);
+    const float HurtFlashSeconds = 0.12f;
+    readonly List<(Material material, Color color)> flashed = new();
+    float flashLeft;
+
+    /// <summary>Tints the character's model red for a moment; blows during a flash only lengthen it.</summary>
+    void HurtFlash()
+    {
+        if (playerModel is null) return;
+        bool running = flashLeft > 0f;
+        flashLeft = HurtFlashSeconds;
+        if (running) return;
+        flashed.Clear();
+        foreach (var r in playerModel.GetComponentsInChildren<Renderer>())
+            foreach (var m in r.Materials)
+                if (m is not null && !flashed.Exists(f => f.material == m))
+                {
+                    flashed.Add((m, m.Color));
+                    m.Color = m.Color * HurtTint;
+                }
+    }
+
+    void EndHurtFlash()
+    {
+        foreach (var (m, c) in flashed) m.Color = c;
+        flashed.Clear();
+        flashLeft = 0f;
     }
 
     /// <summary>Heavy blows jolt the view; a scratch does not.</summary>
