@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Engine.Tweening;
 using Game.Monsters;
+using Game.Platform;
 using Game.Rules;
 using static Game.Foundation.DefineData;
 
@@ -42,8 +43,12 @@ public sealed class GameMap : Component
         if (gameBonus != null) gameBonus.SetActive(active);
     }
 
+    /// <summary>The swish of the door giving way once the room is won.</summary>
+    public const string DoorSound = "Button_MainPageTurn";
+
     public void OpenDoor(GameMode mode)
     {
+        AudioController.Instance.PlaySound(DoorSound);
         if (door != null) door.DoFade(0f, 1f).SetLink(GameObject);
         if (mode == GameMode.Standard_Mode && bossIcon != null
             && GameHelper.GetPlayerAttrData().StageNumber % Game_Stage_Step == 9)
