@@ -10,7 +10,7 @@ namespace Game.Desktop.Tour;
 /// <summary>
 /// Drives the desktop game through every stop of every pass, one frame at a time, and writes each
 /// screen as "DIR/&lt;language&gt;-&lt;W&gt;x&lt;H&gt;/NN-name.png". Stops whose scene is not there are skipped
-/// with a log line; the tour ends with exit code 1 when any picture could not be written.
+/// with a log line; the tour ends with exit code 1 when any picture is missing.
 /// </summary>
 public sealed class TourRunner
 {
@@ -102,7 +102,7 @@ public sealed class TourRunner
         pass = index;
         if (pass >= passes.Count)
         {
-            Log.Info($"tour: {written} screens written to {outDir}" + (failed > 0 ? $", {failed} failed" : ""));
+            Log.Info($"tour: {written} screens written to {outDir}" + (failed > 0 ? $", {failed} missing" : ""));
             host.Stop(failed > 0 || written == 0 ? 1 : 0);
             return;
         }
@@ -119,6 +119,7 @@ public sealed class TourRunner
         while (stop < stops.Count && !SceneManager.Exists(stops[stop].Scene))
         {
             Log.Warning($"tour: no scene '{stops[stop].Scene}' for '{stops[stop].Name}'; skipped");
+            failed++;
             stop++;
         }
         if (stop >= stops.Count) return;
