@@ -3,6 +3,7 @@ using Engine;
 using Engine.Navigation;
 using Game.Monsters;
 using Game.Run;
+using static Game.Foundation.DefineData;
 
 namespace Game.Autoplay;
 
@@ -31,6 +32,8 @@ public sealed class RunPilot
     Vector3 stuckFrom;
     int monsterHealth;
     int deadFrames;
+    Dictionary<Monster, Vector2> seen = new();
+    float seenAt;
 
     public RunPilot(Finger finger, Random rng, AutoplayStats stats)
     {
@@ -95,16 +98,22 @@ public sealed class RunPilot
             return (away, "dodging");
         }
 
+        if (Charge(monsters, me, now) is { } aside)
+        {
+            stats.Dodges++;
+            holdUntil = now + 0.4f;
+            return (aside, "out of a charge");
+        }
+
         if (monsters.Count > 0)
         {
             var nearest = monsters.MinBy(m => Flat(m.Transform.Position - me).LengthSquared())!;
-            var off = Flat(me - nearest.Transform.Position);
-            // a boss hits hard up close: keep well away from it
-            float keep = nearest.isBoos ? 2.5f : CloseMonster;
-            if (off.Length() < keep)
+            // out of reach of whatever swings: its stopping distance and its body, and a margin
+            var close = monsters.Where(m => Flat(m.Transform.Position - me).Length() < Reach(m)).ToList();
+            if (close.Count > 0)
             {
-                holdUntil = now + 0.25f;
-                return (Walkable(me, Norm(off) + Side(off) * 0.5f), "backing off");
+                holdUntil = now + 0.3f;
+                return (Flee(me, close), "backing off");
             }
             // shots that never land (a wall between): go and find a clear line
             if (now - lastHurtAt > 4f)
@@ -167,6 +176,63 @@ public sealed class RunPilot
             var side = new Vector2(-f.Y, f.X) * (across >= 0f ? 1f : -1f);
             best = Walkable(me, side);
         }
+        return best;
+    }
+
+    static float Reach(Monster m)
+    {
+        if (m.attackMode == MonsterAttackMode.Far_Mode) return CloseMonster;
+        return m.stopDistance + (m.isBoos ? 2.2f : 0.9f);
+    }
+
+    /// <summary>Of a ring of directions, the one that leaves most room from the monsters and keeps clear of walls.</summary>
+    static Vector2 Flee(Vector3 me, List<Monster> close)
+    {
+        Vector2 best = Vector2.UnitY;
+        float bestScore = float.MinValue;
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.Tau / 16f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var at = Flat(me) + d * 1.2f;
+            float score = close.Min(m => (at - Flat(m.Transform.Position)).Length() / Reach(m));
+            if (NavMesh.HasData)
+            {
+                if (!NavMesh.IsWalkable(me + new Vector3(d.X, 0f, d.Y) * 0.8f)) score -= 10f;
+                if (!NavMesh.IsWalkable(me + new Vector3(d.X, 0f, d.Y) * 2f)) score -= 0.5f;
+            }
+            if (score > bestScore) { bestScore = score; best = d; }
+        }
+        return best;
+    }
+
+    /// <summary>A monster running straight at the ranger (a charge): a step to the side of its line.</summary>
+    Vector2? Charge(List<Monster> monsters, Vector3 me, float now)
+    {
+        float dt = now - seenAt;
+        seenAt = now;
+        Vector2? best = null;
+        float soonest = float.MaxValue;
+        var next = new Dictionary<Monster, Vector2>();
+        foreach (var m in monsters)
+        {
+            var pos = Flat(m.Transform.Position);
+            next[m] = pos;
+            if (dt <= 0f || dt > 0.5f || !seen.TryGetValue(m, out var was)) continue;
+            var v = (pos - was) / dt;
+            var to = Flat(me) - pos;
+            float dist = to.Length();
+            if (dist < 1e-3f || dist > 6f) continue;
+            float closing = Vector2.Dot(v, to / dist);
+            if (closing < 3f) continue;
+            float eta = dist / closing;
+            if (eta >= soonest) continue;
+            soonest = eta;
+            var dir = Vector2.Normalize(v);
+            float across = dir.X * to.Y - dir.Y * to.X;
+            best = Walkable(me, new Vector2(-dir.Y, dir.X) * (across >= 0f ? 1f : -1f));
+        }
+        seen = next;
         return best;
     }
 
