@@ -74,5 +74,13 @@ public class LanguageTests
         shown.Clear();
         NotificationCenter.Instance.PostDispatchEvent(DefineData.NotificationEvent.Event_UpdateLanguage, 40);
         Assert.Equal(new[] { "Title" }, shown.Keys);
+
+        // a label switched off and on many times (a page shown again and again) still leaves nothing behind
+        int before = NotificationCenter.Instance.ListenerCount;
+        var toggled = new GameObject("Title");
+        toggled.AddComponent<Language>();
+        for (int i = 0; i < 5; i++) { toggled.SetActive(false); toggled.SetActive(true); }
+        EngineObject.DestroyImmediate(toggled);
+        Assert.Equal(before, NotificationCenter.Instance.ListenerCount);
     }
 }
