@@ -27,11 +27,21 @@ public sealed class RunDevTools : Component
 
     bool arrivalPending;
 
+    public const string Variable = "BRAMBLE_DEVTOOLS";
+
+    /// <summary>
+    /// Whether the run carries the tools: <see cref="Variable"/> set to anything ("1" also opens them
+    /// at once), or a stage jump, whose ranger the tools bring in.
+    /// </summary>
+    public static bool Wanted =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Game.Content.Run.RunScene.StageVariable));
+
     protected override void Start()
     {
         arrivalPending = GameHelper.GetPlayerAttrData().StageNumber > 0;
         // for screenshots of the tools themselves
-        if (Environment.GetEnvironmentVariable("BRAMBLE_DEVTOOLS") == "1")
+        if (Environment.GetEnvironmentVariable(Variable) == "1")
         {
             TogglePanel();
             ToggleLog();

@@ -27,6 +27,8 @@ public class RunSceneTests
         Assert.True(scene.gameTips!.tips.Count > 20);
         Assert.True(scene.gameTips.tips[0].ActiveSelf);
         Assert.NotNull(GameObject.Find("GameCanvas"));
+        // a player's run carries no cheat panel
+        Assert.Null(EngineObject.FindObjectOfType<RunDevTools>());
     }
 
     [Fact]
@@ -90,6 +92,19 @@ public class RunSceneTests
 
 public class RunDevToolsTests
 {
+    [Fact]
+    public void OnlyADeveloperAskingGetsTheTools()
+    {
+        using var w = new RunWorld();
+        Environment.SetEnvironmentVariable(RunDevTools.Variable, "keys");
+        try
+        {
+            w.Host.LoadScene(ContentRun.SceneName);
+            Assert.NotNull(EngineObject.FindObjectOfType<RunDevTools>());
+        }
+        finally { Environment.SetEnvironmentVariable(RunDevTools.Variable, null); }
+    }
+
     [Fact]
     public void TheTestPanelJumpsToAStageBehindTheCoverClampedToTheChapter()
     {
