@@ -12,17 +12,29 @@ public static class FrameBench
 
     public const int WarmupMilliseconds = 3000;
 
-    public static Result Run(RoomPlan plan, int warmupFrames, int frames, AllocationTracer? tracer = null)
+    /// <param name="standIns">the engine-only room of stand-ins instead of the game's own objects.</param>
+    public static Result Run(RoomPlan plan, int warmupFrames, int frames, AllocationTracer? tracer = null, bool standIns = false)
     {
         var host = new HeadlessHost();
-        var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: false), drawn: false);
-        SceneManager.Register(scene.Name, () => scene);
-        host.LoadScene(scene.Name);
+        Room? room = null;
+        GameRoomDriver? game = null;
+        if (standIns)
+        {
+            var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: false), drawn: false);
+            SceneManager.Register(scene.Name, () => scene);
+            host.LoadScene(scene.Name);
+            room = scene.Room!;
+        }
+        else
+        {
+            game = GameRoom.Start(plan);
+            if (!host.StepUntil(() => game.Ready, 10f)) throw new InvalidOperationException("the game room never got ready: " + string.Join(" | ", Log.Recent.TakeLast(5)));
+        }
         // long enough in wall time too, so the runtime has finished recompiling the hot paths
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < warmupFrames || warm.ElapsedMilliseconds < WarmupMilliseconds; i++) host.Step();
-        var room = scene.Room!;
-        int hits0 = room.Hits, fx0 = room.Effects?.Played ?? 0;
+        if (game is not null) game.ShotFrames = game.BoltFrames = game.Frames = 0;
+        int hits0 = room?.Hits ?? DamageDealt(game!), fx0 = room?.Effects?.Played ?? 0;
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -43,8 +55,20 @@ public static class FrameBench
         if (tracer is not null)
             foreach (var (type, ticks) in tracer.End().Take(12)) Console.WriteLine($"    {ticks,5} x ~100 KB  {type}");
         int colliders = Engine.World.AllObjects().Sum(go => go.GetComponents<Collider>().Count);
+        if (game is not null)
+            return new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
+                DamageDealt(game) - hits0, 0, colliders, game.Monsters.Count, game.Check());
         return new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
-            room.Hits - hits0, (room.Effects?.Played ?? 0) - fx0, colliders, room.Monsters.Count, Check(room));
+            room!.Hits - hits0, (room.Effects?.Played ?? 0) - fx0, colliders, room.Monsters.Count, Check(room));
+    }
+
+    /// <summary>Health taken off the room's monsters so far; the game's hits are counted by their damage.</summary>
+    static int DamageDealt(GameRoomDriver game)
+    {
+        long sum = 0;
+        foreach (var m in game.Monsters)
+            if (m != null) sum += m.maxbloodValue - m.BloodValue;
+        return (int)Math.Min(int.MaxValue, sum);
     }
 
     /// <summary>That the room is still doing what it should: everyone on the floor, everything in flight.</summary>

@@ -5,11 +5,18 @@ namespace Bench;
 
 /// <summary>
 /// dotnet run -c Release --project bench [-- what...] with what = frame, map, start, save, window
-/// (all of them when none is named); --trace-alloc lists what the measured frames allocate.
+/// (all of them when none is named); --trace-alloc lists what the measured frames allocate;
+/// --stand-ins measures the rooms of engine stand-ins instead of the game's own objects.
 /// </summary>
 public static class Program
 {
-    const int Frames = 3000, Warmup = 600;
+    const int Warmup = 600;
+
+    /// <summary>Measured frames; BENCH_FRAMES shortens a quick look.</summary>
+    static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("BENCH_FRAMES"), out int n) && n > 0 ? n : 3000;
+
+    /// <summary>Rooms of engine stand-ins instead of the game's objects, for engine-only comparison.</summary>
+    public const string StandInsFlag = "--stand-ins";
 
     public static int Main(string[] args)
     {
@@ -18,10 +25,13 @@ public static class Program
         if (args.Length >= 4 && args[0] == WindowBench.ChildFlag)
         {
             var plan = args[1] == "stress" ? RoomPlan.Stress(args[2]) : RoomPlan.Normal(args[2]);
-            return WindowBench.Child(plan, int.Parse(args[3]), args.Length > 4 ? args[4] : null);
+            var rest = args.Skip(4).ToList();
+            bool childStandIns = rest.Remove(StandInsFlag);
+            return WindowBench.Child(plan, int.Parse(args[3]), rest.Count > 0 ? rest[0] : null, childStandIns);
         }
 
         var what = args.Where(a => !a.StartsWith("--")).ToHashSet();
+        bool standIns = args.Contains(StandInsFlag);
         bool All(string name) => what.Count == 0 || what.Contains(name);
         string largest = MapCatalog.Largest();
         var stress = RoomPlan.Stress(largest);
@@ -31,19 +41,20 @@ public static class Program
 
         if (All("frame"))
         {
-            Console.WriteLine($"## Frame, headless ({Frames} frames after at least {Warmup} frames and {FrameBench.WarmupMilliseconds / 1000} s of warm-up, 60 Hz clock)");
-            Console.WriteLine("| room | collision reports | median ms | p99 ms | max ms | frames > 2x median | bytes/frame | frames that allocated | gen0 GCs | hits |");
+            Console.WriteLine($"## Frame, headless, {(standIns ? "engine stand-ins" : "the game's own objects")} ({Frames} frames after at least {Warmup} frames and {FrameBench.WarmupMilliseconds / 1000} s of warm-up, 60 Hz clock)");
+            Console.WriteLine("| room | collision reports | median ms | p99 ms | max ms | frames > 2x median | bytes/frame | frames that allocated | gen0 GCs | " + (standIns ? "hits" : "damage dealt") + " |");
             Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
-            foreach (var reuse in new[] { false, true })
+            // the game shares one report (it says so at boot); the stand-ins show both ways
+            foreach (var reuse in standIns ? new[] { false, true } : new[] { true })
             {
-                PhysicsWorld.ReuseCollisionCallbacks = reuse;
                 foreach (var plan in new[] { stress, normal })
                 {
+                    PhysicsWorld.ReuseCollisionCallbacks = reuse;
                     using var tracer = args.Contains("--trace-alloc") ? new AllocationTracer() : null;
-                    var r = FrameBench.Run(plan, Warmup, Frames, tracer);
+                    var r = FrameBench.Run(plan, Warmup, Frames, tracer, standIns);
                     var f = r.Frames;
                     Console.WriteLine($"| {plan.Name} ({plan.Map}) | {(reuse ? "reused" : "new each")} | {f.Median:0.000} | {f.Percentile(99):0.000} | {f.Max:0.000} | {f.Over(2)} | {r.BytesPerFrame:0.0} | {r.FramesThatAllocated} | {r.Gen0Collections} | {r.Hits} |");
-                    if (!reuse) Console.Error.WriteLine($"  {plan.Name}: {r.Colliders} colliders; {r.Check}");
+                    Console.Error.WriteLine($"  {plan.Name}: {r.Colliders} colliders; {r.Check}");
                 }
             }
             PhysicsWorld.ReuseCollisionCallbacks = false;
@@ -98,7 +109,7 @@ public static class Program
             Console.WriteLine("|---|---|---|---|---|---|---|");
             foreach (var plan in new[] { stress, normal })
             {
-                var r = WindowBench.Run(plan, Frames);
+                var r = WindowBench.Run(plan, Frames, standIns);
                 if (r.Skipped is not null) { Console.WriteLine($"| {plan.Name} | skipped: {r.Skipped} |"); continue; }
                 var f = r.Frames;
                 Console.WriteLine($"| {plan.Name} ({plan.Map}) | {f.Median:0.00} | {1000 / f.Median:0} | {r.MeanFps:0} | {f.Percentile(99):0.00} | {f.Max:0.00} | {f.Over(2)} |");

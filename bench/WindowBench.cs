@@ -33,7 +33,7 @@ public static class WindowBench
 
     /// <summary>In the child, under the virtual screen.</summary>
     /// <param name="keepShot">where to leave the last frame's picture; a temporary file when null.</param>
-    public static int Child(RoomPlan plan, int frames, string? keepShot = null)
+    public static int Child(RoomPlan plan, int frames, string? keepShot = null, bool standIns = false)
     {
         string shot = keepShot ?? Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N") + ".png");
         var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: true), drawn: true);
@@ -41,8 +41,11 @@ public static class WindowBench
         var host = new RaylibHost(new RaylibHostOptions { ScreenshotPath = shot, ScreenshotFrames = WarmupFrames + frames + 1 });
         int code = host.Run(() =>
         {
-            SceneManager.LoadImmediately(scene.Name);
-            new GameObject("FrameClock").AddComponent<FrameClock>();
+            if (standIns) SceneManager.LoadImmediately(scene.Name);
+            else GameRoom.Start(plan);
+            var clock = new GameObject("FrameClock");
+            clock.AddComponent<FrameClock>();
+            EngineObject.DontDestroyOnLoad(clock);
         });
         if (keepShot is null) try { File.Delete(shot); } catch (IOException) { }
         if (code != 0) return code;
@@ -59,10 +62,11 @@ public static class WindowBench
     static double FrameMs(int i, int from) =>
         (FrameClock.Stamps[from + i + 1] - FrameClock.Stamps[from + i]) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
-    public static Result Run(RoomPlan plan, int frames)
+    public static Result Run(RoomPlan plan, int frames, bool standIns = false)
     {
         if (Xvfb() is not { } xvfb) return new Result(plan.Name, new FrameStats(0), 0, "xvfb-run not installed");
-        var o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, plan.Name, plan.Map, frames.ToString()], Env());
+        string[] extra = standIns ? [Program.StandInsFlag] : [];
+        var o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, plan.Name, plan.Map, frames.ToString(), .. extra], Env());
         var list = ChildProcess.Field(o.Output, "frames");
         var mean = ChildProcess.Field(o.Output, "meanfps");
         if (o.ExitCode != 0 || list is null || mean is null) return new Result(plan.Name, new FrameStats(0), 0, "window run failed: " + Tail(o.Output));

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Game.Content.Platform;
+using Game.Content.Run;
+using Game.Monsters;
+using Game.Run;
+using Game.Run.Maps;
+using Game.Save;
+using static Game.Foundation.DefineData;
+
+namespace Bench;
+
+/// <summary>
+/// A benchmark room made of the game itself: the real run scene on the plan's map, with the
+/// plan's monsters drawn from the roster, the character's own shots, the monsters' own shots,
+/// orbs and swords learned through the skill code, and equipped pets.
+/// </summary>
+public static class GameRoom
+{
+    /// <summary>Boots the game, prepares the save for the plan and loads the run scene; the driver finishes the room once the map is in.</summary>
+    public static GameRoomDriver Start(RoomPlan plan)
+    {
+        GameApp.Boot();
+        Time.TimeScale = 1f;
+        UiKit.EnsureGlobalObject();
+        EquipPets(plan.Pets);
+        var (chapter, stage) = MapBuilder.ParsePath("Map/" + plan.Map);
+        Environment.SetEnvironmentVariable(RunScene.StageVariable, chapter + "-" + stage);
+        RunScene.PrepareDefaultRun();
+        Environment.SetEnvironmentVariable(RunScene.StageVariable, null);
+        SceneManager.LoadImmediately(ContentRun.SceneName);
+        var driver = new GameObject("BenchDriver").AddComponent<GameRoomDriver>();
+        driver.Plan = plan;
+        driver.Map = MapCatalog.Load(plan.Map) ?? throw new InvalidOperationException("map " + plan.Map + " did not load");
+        return driver;
+    }
+
+    static void EquipPets(int count)
+    {
+        var pack = SaveData.Instance.packData;
+        // one process runs several rooms: take off what an earlier room put on
+        foreach (var piece in pack.GetEquipmentsWitchEquip())
+            if (piece.equipmentData!.type is EquipmentType.Type_Pets1 or EquipmentType.Type_Pets2) piece.equipmentData.isEquip = false;
+        if (count > 0) pack.SetEquipment(PropID.PropID_Pets11, EquipmentType.Type_Pets1, EquipmentGrade.Grade_Level_White, true);
+        if (count > 1) pack.SetEquipment(PropID.PropID_Pets21, EquipmentType.Type_Pets2, EquipmentGrade.Grade_Level_White, true);
+    }
+
+    /// <summary>Every kind that is not a boss, so the room mixes chasers, dashers, turrets and flyers.</summary>
+    public static readonly IReadOnlyList<MonsterKind> Mix = MonsterRoster.All.Where(k => !k.isBoos).ToList();
+
+    /// <summary>The four orbs and four swords, one of each element.</summary>
+    public static readonly PlayerSkill[] Orbiters =
+    {
+        PlayerSkill.Skill_RotatingFireBall, PlayerSkill.Skill_RotatingThunderBall, PlayerSkill.Skill_RotatingPoisonBall, PlayerSkill.Skill_RotatingIceBall,
+        PlayerSkill.Skill_RotatingFireSword, PlayerSkill.Skill_RotatingPoisonSword, PlayerSkill.Skill_RotatingIceSword, PlayerSkill.Skill_RotatingThunderSword,
+    };
+
+    /// <summary>A late-chapter build: more arrows forward and sideways, and shots that rebound from walls.</summary>
+    public static readonly PlayerSkill[] ShotBuild =
+    {
+        PlayerSkill.Skill_BulletAdd_0, PlayerSkill.Skill_BulletAdd_12, PlayerSkill.Skill_BulletAdd_34, PlayerSkill.Skill_BulletWallRebound,
+    };
+}
