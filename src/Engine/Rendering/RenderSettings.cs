@@ -18,6 +18,28 @@ public static class RenderSettings
     /// <summary>How much of an effect to spawn (0..1): particle counts, trail lengths and the like.</summary>
     public static float EffectDensity => effectDensities[QualitySettings.Level];
 
+    /// <summary>
+    /// How many of an effect's <paramref name="count"/> pieces the quality level shows: at least
+    /// one of a non-empty effect.
+    /// </summary>
+    public static int DensityCount(int count) =>
+        count <= 0 ? 0 : Math.Clamp((int)MathF.Round(count * EffectDensity), 1, count);
+
+    /// <summary>
+    /// Switches off the pieces of an effect the quality level leaves out, spread evenly so a ring
+    /// of puffs stays a ring; <paramref name="keep"/> names children that always stay.
+    /// </summary>
+    public static void ThinPieces(Transform parent, Func<Transform, bool>? keep = null)
+    {
+        var pieces = new List<Transform>();
+        foreach (var child in parent.Children)
+            if (keep is null || !keep(child)) pieces.Add(child);
+        int shown = DensityCount(pieces.Count);
+        for (int i = 0; i < pieces.Count; i++)
+            // the first piece stays, and each one that starts a new slot of the shown count
+            pieces[i].GameObject.SetActive(i == 0 || i * shown / pieces.Count > (i - 1) * shown / pieces.Count);
+    }
+
     public static bool ShadowBlobs => QualitySettings.Level >= 1;
 
     /// <summary>A soft glow round the brightest parts of the world, on the top quality levels.</summary>

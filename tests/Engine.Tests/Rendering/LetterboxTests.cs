@@ -41,3 +41,39 @@ public class LetterboxTests
         finally { QualitySettings.Level = 3; }
     }
 }
+
+public class EffectDensityTests
+{
+    [Theory]
+    [InlineData(0, "X---X--")]
+    [InlineData(2, "X-XX-XX")]
+    [InlineData(3, "X-XXXXX")]
+    [InlineData(5, "XXXXXXX")]
+    public void LowerLevelsShowFewerPiecesSpreadAroundTheEffect(int level, string shown)
+    {
+        QualitySettings.Level = level;
+        var root = new GameObject("Burst");
+        try
+        {
+            for (int i = 0; i < 7; i++) new GameObject("Piece", root.Transform);
+            new GameObject("Ring", root.Transform);
+            RenderSettings.ThinPieces(root.Transform, t => t.GameObject.Name == "Ring");
+            var pieces = root.Transform.Children.Where(c => c.GameObject.Name == "Piece");
+            Assert.Equal(shown, string.Concat(pieces.Select(c => c.GameObject.ActiveSelf ? 'X' : '-')));
+            Assert.True(root.Transform.Find("Ring")!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            QualitySettings.Level = 3;
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    [Fact]
+    public void AnEffectOfOnePieceKeepsItAtTheLowestLevel()
+    {
+        QualitySettings.Level = 0;
+        try { Assert.Equal((0, 1, 2), (RenderSettings.DensityCount(0), RenderSettings.DensityCount(1), RenderSettings.DensityCount(7))); }
+        finally { QualitySettings.Level = 3; }
+    }
+}

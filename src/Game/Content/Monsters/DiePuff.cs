@@ -11,8 +11,10 @@ public sealed class DiePuff : Component
 
     protected override void Start()
     {
+        RenderSettings.ThinPieces(Transform);
         foreach (var child in Transform.Children)
         {
+            if (!child.GameObject.ActiveSelf) continue;
             var dir = child.LocalPosition;
             child.DoLocalMove(dir * 2.6f + new Vector3(0f, 0.4f, 0f), seconds).SetEase(Ease.OutCubic);
             child.DoScale(child.LocalScale * 1.6f, seconds).SetEase(Ease.OutQuad);

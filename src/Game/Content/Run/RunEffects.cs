@@ -121,7 +121,14 @@ public static class RunEffects
         burst.startScale = 0.4f;
         burst.endScale = 1.3f;
         go.AddComponent<DeleyDestroy>().deleyTime = 0.6f;
+        go.AddComponent<ThinByQuality>();
         return go;
+    }
+
+    /// <summary>Fewer glints on the lower quality levels; the ring always shows.</summary>
+    sealed class ThinByQuality : Component
+    {
+        protected override void Start() => RenderSettings.ThinPieces(Transform, t => t.GameObject.Name != "Glint");
     }
 
     static GameObject HealthOrb()
