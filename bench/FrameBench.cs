@@ -15,24 +15,34 @@ public static class FrameBench
     /// <param name="standIns">the engine-only room of stand-ins instead of the game's own objects.</param>
     public static Result Run(RoomPlan plan, int warmupFrames, int frames, AllocationTracer? tracer = null, bool standIns = false)
     {
-        var host = new HeadlessHost();
+        if (!standIns)
+        {
+            // a throwaway room first, long enough in wall time for the runtime to finish recompiling the
+            // hot paths; the measured room then gets exactly warmupFrames, so two runs hold the same state
+            var (jitHost, _) = StartGame(plan);
+            var jit = Stopwatch.StartNew();
+            while (jit.ElapsedMilliseconds < WarmupMilliseconds) jitHost.Step();
+            Forget(jitHost);
+        }
+        HeadlessHost host;
         Room? room = null;
         GameRoomDriver? game = null;
         if (standIns)
         {
+            host = new HeadlessHost();
             var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: false), drawn: false);
             SceneManager.Register(scene.Name, () => scene);
             host.LoadScene(scene.Name);
             room = scene.Room!;
+            // long enough in wall time too, so the runtime has finished recompiling the hot paths
+            var warm = Stopwatch.StartNew();
+            for (int i = 0; i < warmupFrames || warm.ElapsedMilliseconds < WarmupMilliseconds; i++) host.Step();
         }
         else
         {
-            game = GameRoom.Start(plan);
-            if (!host.StepUntil(() => game.Ready, 10f)) throw new InvalidOperationException("the game room never got ready: " + string.Join(" | ", Log.Recent.TakeLast(5)));
+            (host, game) = StartGame(plan);
+            host.Step(warmupFrames);
         }
-        // long enough in wall time too, so the runtime has finished recompiling the hot paths
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; i < warmupFrames || warm.ElapsedMilliseconds < WarmupMilliseconds; i++) host.Step();
         if (game is not null) game.ShotFrames = game.BoltFrames = game.Frames = 0;
         int hits0 = room?.Hits ?? DamageDealt(game!), fx0 = room?.Effects?.Played ?? 0;
 
@@ -55,11 +65,26 @@ public static class FrameBench
         if (tracer is not null)
             foreach (var (type, ticks) in tracer.End().Take(12)) Console.WriteLine($"    {ticks,5} x ~100 KB  {type}");
         int colliders = Engine.World.AllObjects().Sum(go => go.GetComponents<Collider>().Count);
-        if (game is not null)
-            return new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
-                DamageDealt(game) - hits0, 0, colliders, game.Monsters.Count, game.Check());
-        return new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
-            room!.Hits - hits0, (room.Effects?.Played ?? 0) - fx0, colliders, room.Monsters.Count, Check(room));
+        var result = game is not null
+            ? new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
+                DamageDealt(game) - hits0, 0, colliders, game.Monsters.Count, game.Check())
+            : new Result(plan, stats, bytes / (double)frames, allocating, GC.CollectionCount(0) - gc0,
+                room!.Hits - hits0, (room.Effects?.Played ?? 0) - fx0, colliders, room.Monsters.Count, Check(room));
+        Forget(host);
+        return result;
+    }
+
+    static (HeadlessHost, GameRoomDriver) StartGame(RoomPlan plan)
+    {
+        var host = new HeadlessHost();
+        var game = GameRoom.Start(plan, host.DataDir);
+        if (!host.StepUntil(() => game.Ready, 10f)) throw new InvalidOperationException("the game room never got ready: " + string.Join(" | ", Log.Recent.TakeLast(5)));
+        return (host, game);
+    }
+
+    static void Forget(HeadlessHost host)
+    {
+        try { Directory.Delete(host.DataDir, true); } catch (IOException) { }
     }
 
     /// <summary>Health taken off the room's monsters so far; the game's hits are counted by their damage.</summary>

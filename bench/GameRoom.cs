@@ -3,7 +3,9 @@ using Engine;
 using Game;
 using Game.Content.Platform;
 using Game.Content.Run;
+using Game.Foundation;
 using Game.Monsters;
+using Game.Platform;
 using Game.Run;
 using Game.Run.Maps;
 using Game.Save;
@@ -18,9 +20,22 @@ namespace Bench;
 /// </summary>
 public static class GameRoom
 {
-    /// <summary>Boots the game, prepares the save for the plan and loads the run scene; the driver finishes the room once the map is in.</summary>
-    public static GameRoomDriver Start(RoomPlan plan)
+    /// <summary>Rolls of the room (damage, drift, monster choices) repeat from run to run, so two runs compare.</summary>
+    public const int Seed = 7;
+
+    /// <summary>
+    /// Starts the game afresh on <paramref name="dataDir"/>, prepares the save for the plan and loads
+    /// the run scene; the driver finishes the room once the map is in.
+    /// </summary>
+    public static GameRoomDriver Start(RoomPlan plan, string dataDir)
     {
+        // one process runs several rooms: each is a new launch whose saves land in its own live folder
+        Directory.CreateDirectory(dataDir);
+        Application.PersistentDataPath = dataDir;
+        GlobalObject.ResetForTests();
+        Game.Platform.Platform.ResetForTests();
+        AudioController.ResetForTests();
+        Rand.Seed(Seed);
         GameApp.Boot();
         Time.TimeScale = 1f;
         UiKit.EnsureGlobalObject();
@@ -39,9 +54,6 @@ public static class GameRoom
     static void EquipPets(int count)
     {
         var pack = SaveData.Instance.packData;
-        // one process runs several rooms: take off what an earlier room put on
-        foreach (var piece in pack.GetEquipmentsWitchEquip())
-            if (piece.equipmentData!.type is EquipmentType.Type_Pets1 or EquipmentType.Type_Pets2) piece.equipmentData.isEquip = false;
         if (count > 0) pack.SetEquipment(PropID.PropID_Pets11, EquipmentType.Type_Pets1, EquipmentGrade.Grade_Level_White, true);
         if (count > 1) pack.SetEquipment(PropID.PropID_Pets21, EquipmentType.Type_Pets2, EquipmentGrade.Grade_Level_White, true);
     }

@@ -38,16 +38,18 @@ public static class WindowBench
         string shot = keepShot ?? Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N") + ".png");
         var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: true), drawn: true);
         SceneManager.Register(scene.Name, () => scene);
+        string data = Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N"));
         var host = new RaylibHost(new RaylibHostOptions { ScreenshotPath = shot, ScreenshotFrames = WarmupFrames + frames + 1 });
         int code = host.Run(() =>
         {
             if (standIns) SceneManager.LoadImmediately(scene.Name);
-            else GameRoom.Start(plan);
+            else GameRoom.Start(plan, data);
             var clock = new GameObject("FrameClock");
             clock.AddComponent<FrameClock>();
             EngineObject.DontDestroyOnLoad(clock);
         });
         if (keepShot is null) try { File.Delete(shot); } catch (IOException) { }
+        try { Directory.Delete(data, true); } catch (IOException) { }
         if (code != 0) return code;
         var stats = new FrameStats(frames);
         int from = Math.Min(WarmupFrames, FrameClock.Count - 1);
