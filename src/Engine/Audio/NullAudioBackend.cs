@@ -21,6 +21,8 @@ public sealed class NullAudioBackend : IAudioBackend
     }
 
     readonly List<Voice> live = new();
+    // a busy room has a hundred short voices alive; their sources ask after each one every frame
+    readonly Dictionary<int, Voice> byId = new();
     readonly List<Voice> history = new();
     int nextId = 1;
 
@@ -37,6 +39,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         var v = new Voice { Id = nextId++, Clip = clip, Volume = volume, Pitch = pitch, Loop = loop };
         live.Add(v);
+        byId[v.Id] = v;
         history.Add(v);
         return v.Id;
     }
@@ -47,6 +50,7 @@ public sealed class NullAudioBackend : IAudioBackend
         if (v is null) return;
         v.Alive = false;
         live.Remove(v);
+        byId.Remove(voice);
     }
 
     public void Pause(int voice) { if (Find(voice) is { } v) v.Paused = true; }
@@ -76,6 +80,7 @@ public sealed class NullAudioBackend : IAudioBackend
                 v.Position = length;
                 v.Alive = false;
                 live.RemoveAt(i);
+                byId.Remove(v.Id);
             }
         }
     }
@@ -84,6 +89,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         foreach (var v in live) v.Alive = false;
         live.Clear();
+        byId.Clear();
     }
 
     /// <summary>Forgets every voice, live and past.</summary>
@@ -93,9 +99,5 @@ public sealed class NullAudioBackend : IAudioBackend
         history.Clear();
     }
 
-    Voice? Find(int id)
-    {
-        foreach (var v in live) if (v.Id == id) return v;
-        return null;
-    }
+    Voice? Find(int id) => byId.TryGetValue(id, out var v) ? v : null;
 }

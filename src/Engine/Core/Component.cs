@@ -12,6 +12,12 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool enabledSelf = true;
     internal bool isEnabledNow;
+    // membership of the loop's lists, kept here so switching on does not search them
+    internal bool inActiveList;
+    internal bool inPendingStart;
+    // membership of a drawing registry (renderers, texts, shadows)
+    internal bool registryListed;
+    internal long registryStamp;
 
     public GameObject GameObject => gameObjectRef ?? throw new InvalidOperationException("component is not on an object");
 

@@ -8,8 +8,10 @@ public static class World
 {
     static readonly List<GameObject> roots = new();
     static readonly List<Component> active = new();
-    static readonly List<Component> pendingStart = new();
-    static readonly List<EngineObject> destroyQueue = new();
+    static List<Component> pendingStart = new();
+    static List<Component>? spareStarts = new();
+    static List<EngineObject> destroyQueue = new();
+    static List<EngineObject>? spareDestroys = new();
     static readonly List<(EngineObject obj, float due)> timedDestroys = new();
     static int buildDepth;
     static bool activeDirty;
@@ -134,8 +136,8 @@ public static class World
     static void Enable(Component c)
     {
         c.isEnabledNow = true;
-        if (!active.Contains(c)) active.Add(c);
-        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        if (!c.inActiveList) { c.inActiveList = true; active.Add(c); }
+        if (!c.started && !c.inPendingStart) { c.inPendingStart = true; pendingStart.Add(c); }
         Call(c, Hook.OnEnable);
     }
 
@@ -204,9 +206,16 @@ public static class World
 
     static void CallDestroy(GameObject go)
     {
-        foreach (var c in go.components.ToArray())
-            if (c.awoken && !c.destroyed) Call(c, Hook.OnDestroy);
-        foreach (var child in go.Transform.children.ToArray()) CallDestroy(child.GameObject);
+        var comps = Snapshot(componentLists, go.components);
+        try
+        {
+            foreach (var c in comps)
+                if (c.awoken && !c.destroyed) Call(c, Hook.OnDestroy);
+        }
+        finally { Release(componentLists, comps); }
+        var children = Snapshot(childLists, go.Transform.children);
+        try { foreach (var child in children) CallDestroy(child.GameObject); }
+        finally { Release(childLists, children); }
     }
 
     static void MarkDestroyed(GameObject go)
@@ -246,8 +255,11 @@ public static class World
     {
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
+            // what these starts switch on waits for the next round; the two lists take turns
+            var batch = pendingStart;
+            pendingStart = spareStarts ?? new List<Component>();
+            spareStarts = null;
+            foreach (var c in batch) c.inPendingStart = false;
             foreach (var c in batch)
             {
                 if (c.destroyed || c.started) continue;
@@ -255,6 +267,8 @@ public static class World
                 c.started = true;
                 Call(c, Hook.Start);
             }
+            batch.Clear();
+            spareStarts = batch;
         }
     }
 
@@ -284,7 +298,14 @@ public static class World
     static void Compact()
     {
         if (!activeDirty) return;
-        active.RemoveAll(c => !c.isEnabledNow || c.destroyed);
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (!c.isEnabledNow || c.destroyed) { c.inActiveList = false; continue; }
+            active[kept++] = c;
+        }
+        active.RemoveRange(kept, active.Count - kept);
         activeDirty = false;
     }
 
@@ -301,9 +322,12 @@ public static class World
         }
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
+            var batch = destroyQueue;
+            destroyQueue = spareDestroys ?? new List<EngineObject>();
+            spareDestroys = null;
             foreach (var o in batch) DestroyImmediate(o);
+            batch.Clear();
+            spareDestroys = batch;
         }
     }
 
@@ -319,6 +343,8 @@ public static class World
     {
         foreach (var r in roots.ToArray()) MarkDestroyed(r);
         roots.Clear();
+        foreach (var c in active) c.inActiveList = false;
+        foreach (var c in pendingStart) c.inPendingStart = false;
         active.Clear();
         pendingStart.Clear();
         destroyQueue.Clear();

@@ -6,8 +6,6 @@ namespace Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
-    static readonly List<Renderer> active = new();
-
     /// <summary>Materials in sub-mesh order; extra ones draw the last sub-mesh again (the rim flash pass).</summary>
     public List<Material> Materials { get; set; } = new();
 
@@ -25,21 +23,16 @@ public abstract class Renderer : Component
     /// <summary>Among transparent things at the same spot, higher draws later (on top).</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>The renderers to draw this frame; ones left over from a cleared world drop out here.</summary>
-    public static IReadOnlyList<Renderer> Active
-    {
-        get
-        {
-            active.RemoveAll(r => r.IsDestroyed || !r.IsActiveAndEnabled);
-            return active;
-        }
-    }
+    static readonly EnabledRegistry<Renderer> active = new();
 
-    protected internal override void OnEnable() { if (!active.Contains(this)) active.Add(this); }
+    /// <summary>The renderers to draw this frame, in the order they were last switched on; ones left over from a cleared world drop out here.</summary>
+    public static IReadOnlyList<Renderer> Active => active.Items;
 
-    protected internal override void OnDisable() => active.Remove(this);
+    protected internal override void OnEnable() => active.Enabled(this);
 
-    protected internal override void OnDestroy() => active.Remove(this);
+    protected internal override void OnDisable() => active.Disabled();
+
+    protected internal override void OnDestroy() => active.Disabled();
 
     internal static void ResetAll() => active.Clear();
 }

@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class TextMesh : Component, IColorTarget, IAlphaTarget
 {
-    static readonly List<TextMesh> active = new();
+    static readonly EnabledRegistry<TextMesh> active = new();
 
     public string Text { get; set; } = "";
     public int FontSize { get; set; } = 40;
@@ -22,18 +22,11 @@ public sealed class TextMesh : Component, IColorTarget, IAlphaTarget
 
     public float WorldHeight => FontSize * CharacterSize / 100f * MathF.Abs(Transform.LossyScale.Y);
 
-    public static IReadOnlyList<TextMesh> Active
-    {
-        get
-        {
-            active.RemoveAll(t => t.IsDestroyed || !t.IsActiveAndEnabled);
-            return active;
-        }
-    }
+    public static IReadOnlyList<TextMesh> Active => active.Items;
 
-    protected internal override void OnEnable() { if (!active.Contains(this)) active.Add(this); }
+    protected internal override void OnEnable() => active.Enabled(this);
 
-    protected internal override void OnDisable() => active.Remove(this);
+    protected internal override void OnDisable() => active.Disabled();
 
     /// <summary>
     /// Where and how big to draw it for a camera: the top-left corner of the block in screen pixels

@@ -37,6 +37,15 @@ public class HierarchyTests
         Assert.Same(ma1, root.GetComponentInChildren<Marker>(includeInactive: true));
         Assert.Null(a1.GetComponentInParent<Marker>());
         Assert.NotNull(a1.GetComponentInParent<Marker>(includeInactive: true));
+
+        // the filling form clears what the reused list held and skips removed components
+        var second = b.AddComponent<Marker>(); second.id = 3;
+        var reused = new List<Marker> { ma1 };
+        b.GetComponents(reused);
+        Assert.Equal(new[] { 2, 3 }, reused.Select(m => m.id));
+        EngineObject.DestroyImmediate(mb);
+        b.GetComponents(reused);
+        Assert.Equal(new[] { 3 }, reused.Select(m => m.id));
     }
 
     [Fact]

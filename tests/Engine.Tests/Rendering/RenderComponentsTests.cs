@@ -57,6 +57,32 @@ public class RenderComponentsTests
     }
 
     [Fact]
+    public void PooledRenderersSwitchedOnAndOffAreDrawnOnceInTheOrderLastSwitchedOn()
+    {
+        new HeadlessHost();
+        MeshRenderer Make(string name) => MeshRenderer.Create(name, Primitives.Box(), Material.Lit(Color.White)).GetComponent<MeshRenderer>()!;
+        var a = Make("A");
+        var b = Make("B");
+        var c = Make("C");
+        // a pooled effect goes off and on many times between two draws
+        for (int i = 0; i < 200; i++)
+        {
+            a.GameObject.SetActive(false);
+            a.GameObject.SetActive(true);
+        }
+        b.Enabled = false;
+        Assert.Equal(new Renderer[] { c, a }, Renderer.Active);
+        b.Enabled = true;
+        c.GameObject.SetActive(false);
+        c.GameObject.SetActive(true);
+        Assert.Equal(new Renderer[] { a, b, c }, Renderer.Active);
+        // many switched off and never read again do not pile up
+        var many = Enumerable.Range(0, 300).Select(i => Make("M" + i)).ToList();
+        foreach (var m in many) EngineObject.DestroyImmediate(m.GameObject);
+        Assert.Equal(new Renderer[] { a, b, c }, Renderer.Active);
+    }
+
+    [Fact]
     public void SkinnedPartsFollowTheirBones()
     {
         new HeadlessHost();
