@@ -157,6 +157,13 @@ public sealed class GameRoomDriver : Component
         int alive = monsters.Count(m => m != null && !m.isDie);
         int onGrid = monsters.Count(m => m != null && m.GetComponent<Engine.Navigation.NavMeshAgent>() is { IsOnNavMesh: true });
         double f = Math.Max(1, Frames);
-        return $"monsters alive {alive}/{Plan.Monsters} on grid {onGrid}, shots in flight {ShotFrames / f:0} (plan {Plan.PlayerShots}), monster shots {BoltFrames / f:0} (plan {Plan.MonsterShots})";
+        int pooled = 0, pooledNodes = 0;
+        if (scene?.cachepool is { } pool)
+        {
+            pooled = pool.ChildCount;
+            pooledNodes = pool.GameObject.GetComponentsInChildren<Transform>(true).Count - 1;
+        }
+        bool playerAlive = player != null && Game.Rules.GameHelper.GetPlayerAttrData().BloodValue > 0f;
+        return $"monsters alive {alive}/{Plan.Monsters} on grid {onGrid}, player alive {playerAlive}, shots in flight {ShotFrames / f:0} (plan {Plan.PlayerShots}), monster shots {BoltFrames / f:0} (plan {Plan.MonsterShots}), effect pool {pooled} objects ({pooledNodes} with their parts)";
     }
 }

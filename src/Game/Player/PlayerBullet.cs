@@ -40,6 +40,10 @@ public sealed class PlayerBullet : Component
     public int monsterReboundedTimes;
 
     Tween? speedTween;
+    // made once per shot, not per launch: a shot is fired again and again from the pool
+    Func<float>? getSpeed;
+    Action<float>? setSpeed;
+    readonly List<Collider> colliders = new();
     // a shot that flies on (piercing, ricochet) hits each monster once: a knocked-back monster would otherwise meet it again
     readonly List<Monster> pierced = new();
 
@@ -60,14 +64,17 @@ public sealed class PlayerBullet : Component
         SetCloliderEnabled(true);
         ShowHitWallEffect(false);
         speedTween?.Kill();
-        speedTween = Tween.To(() => curMoveSpeed, v => curMoveSpeed = v, maxMoveSpeed, 1f).SetEase(Ease.InExpo).SetLink(GameObject);
+        getSpeed ??= () => curMoveSpeed;
+        setSpeed ??= v => curMoveSpeed = v;
+        speedTween = Tween.To(getSpeed, setSpeed, maxMoveSpeed, 1f).SetEase(Ease.InExpo).SetLink(GameObject);
     }
 
     public void SetBloodthirstyCall(BloodthirstyCall call) => bloodthirstyCall = call;
 
     public void SetCloliderEnabled(bool enabled)
     {
-        foreach (var c in GetComponents<Collider>()) c.Enabled = enabled;
+        GameObject.GetComponents(colliders);
+        foreach (var c in colliders) c.Enabled = enabled;
     }
 
     public void ShowHitWallEffect(bool show) => hitWallMark?.SetActive(show);

@@ -25,6 +25,8 @@ public sealed class GameController
     {
         get
         {
+            // the lock guards the creation only: every hit asks for the controller
+            if (instance is { } made) return made;
             lock (locker) return instance ??= new GameController();
         }
     }
@@ -95,14 +97,14 @@ public sealed class GameController
         if (type == ParticleCachePool.BombEffect) CameraShake.Shake(BlastShake);
         var pool = Live?.cachepool;
         if (pool == null) return;
-        DeleyHide? effect = null;
-        foreach (var d in CachePoolFind<DeleyHide>())
-            if (d.type == type && !d.GameObject.ActiveSelf) { effect = d; break; }
+        poolIndex.Sync(pool);
+        var effect = poolIndex.FirstIdleEffect(type);
         if (effect == null)
         {
             var t = template();
             if (t == null) return;
             var go = EngineObject.Instantiate(t, pool);
+            poolIndex.Added(go);
             go.Transform.Position = pos;
             effect = go.GetComponent<DeleyHide>();
             if (effect == null)
@@ -118,26 +120,31 @@ public sealed class GameController
 
     public void ShowGameNumberTips(Vector3 pos, int hurtvalue, float Yoffset, GameNumberTips type)
     {
-        var tips = TakeIdle<GameNumberTextTips>("GameNumberTextTips");
+        var tips = TakeIdle(static index => index.Numbers, "GameNumberTextTips");
         tips?.ShowText(pos, hurtvalue, Yoffset, type);
     }
 
     public GameObject? ShowGameBulletLine(Vector3 start, Vector3 end)
     {
-        var line = TakeIdle<GameBulletLine>("BulletLine");
+        var line = TakeIdle(static index => index.Lines, "BulletLine");
         if (line == null) return null;
         line.ShowLine(start, end);
         return line.GameObject;
     }
 
-    T? TakeIdle<T>(string path) where T : Component
+    // the first idle one in the pool's hierarchy order, or a new one
+    readonly CachePoolIndex poolIndex = new();
+
+    T? TakeIdle<T>(Func<CachePoolIndex, IReadOnlyList<T>> kind, string path) where T : Component
     {
         var pool = Live?.cachepool;
         if (pool == null) return null;
-        foreach (var c in CachePoolFind<T>())
-            if (!c.GameObject.ActiveSelf) return c;
+        poolIndex.Sync(pool);
+        if (CachePoolIndex.FirstIdle(kind(poolIndex)) is { } idle) return idle;
         var template = Resources.Load<GameObject>(path);
         if (template == null) return null;
-        return EngineObject.Instantiate(template, pool).GetComponent<T>();
+        var go = EngineObject.Instantiate(template, pool);
+        poolIndex.Added(go);
+        return go.GetComponent<T>();
     }
 }

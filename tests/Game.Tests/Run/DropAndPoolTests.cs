@@ -90,6 +90,27 @@ public class DropAndPoolTests
         Assert.Equal(0, gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.BombEffect));
     }
 
+    [Fact]
+    public void ThePoolHandsOutItsFirstIdleEffectsInOrderAndCountsOnesAddedByHand()
+    {
+        using var w = StartedWorld();
+        var gc = GameController.Instance;
+        const string path = "Effect/Effect_hurt/Effect_hurt";
+        for (int i = 0; i < 3; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
+        w.Host.StepSeconds(1.05f);
+        var made = gc.CachePoolFind<DeleyHide>();
+        var byHand = new GameObject("ByHand");
+        byHand.AddComponent<DeleyHide>().type = ParticleCachePool.GameHurtEffect;
+        byHand.SetActive(false);
+        byHand.Transform.SetParent(gc.gameScene!.cachepool);
+
+        gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
+        Assert.Equal(new[] { true, false, false }, made.Select(d => d.GameObject.ActiveSelf));
+        for (int i = 0; i < 3; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
+        Assert.True(byHand.ActiveSelf);
+        Assert.Equal(4, gc.CachePoolFind<DeleyHide>().Length);
+    }
+
     [Theory]
     [InlineData(-35, GameNumberTips.Normal, "-35", 1.0f)]
     [InlineData(50, GameNumberTips.Reply, "+50", 1.0f)]
