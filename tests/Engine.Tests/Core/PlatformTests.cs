@@ -41,4 +41,17 @@ public class PlatformTests
         Assert.Equal(at.AddMinutes(2).Ticks, Clock.NowTicks);
         Clock.UseSystemClock();
     }
+
+    [Fact]
+    public void TheMillisecondClockCanRunFromAGivenSourceUntilTheSystemClockIsBack()
+    {
+        long ms = 1000;
+        Clock.SetMilliseconds(() => ms);
+        Assert.Equal(1000, Clock.Milliseconds);
+        ms = 1250;
+        Clock.Advance(TimeSpan.FromMilliseconds(50));
+        Assert.Equal(1300, Clock.Milliseconds);
+        Clock.UseSystemClock();
+        Assert.InRange(Clock.Milliseconds - Environment.TickCount64, -5, 5);
+    }
 }

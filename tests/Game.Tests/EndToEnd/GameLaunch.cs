@@ -30,6 +30,8 @@ sealed class GameLaunch : IDisposable
         AudioController.ResetForTests();
         AudioEngine.Backend = new NullAudioBackend();
         Clock.SetNow(now ?? Wednesday);
+        // the skill and stage shuffles seed from the millisecond clock: run it on game frames so a launch replays exactly
+        Clock.SetMilliseconds(() => 40_000 + (long)(Time.UnscaledTime * 1000f));
         Rand.Seed(7);
         Time.TimeScale = 1f;
         Application.SystemLanguage = LanguageCodes.English;
