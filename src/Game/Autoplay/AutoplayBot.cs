@@ -79,16 +79,22 @@ public sealed class AutoplayBot
         }
     }
 
+    bool tapped;
+
+    /// <summary>Taps the named widget (once the last tap has settled); true while it is there to be tapped.</summary>
     bool TapNamed(GameObject? root, string name, float now)
     {
+        tapped = false;
         if (now < nextTap) return true;
         if (!UiTargets.TryPoint(root, name, out var p)) return false;
         finger.Tap(p);
         nextTap = now + TapGap;
+        tapped = true;
         return true;
     }
 
-    bool Once(Component dialog) => answered.Add(dialog.GetHashCode());
+    // counts a dialog once, and only for a tap that really went out
+    bool Once(Component dialog) => tapped && answered.Add(dialog.GetHashCode());
 
     bool AnswerDialog(float now)
     {
@@ -115,16 +121,21 @@ public sealed class AutoplayBot
         {
             finger.Release();
             Doing = "choosing a skill";
-            if (skills.devilSelectBtn != null && skills.devilSelectBtn.ActiveInHierarchy)
+            // the kind of offer, not the buttons: a fresh level-up shows every button for its first frame
+            if (skills.SelectSkillIndex.Count == 0) return true;
+            if (skills.showType == SkillShowType.Devil)
             {
                 var attr = Rules.GameHelper.GetPlayerAttrData();
-                bool take = attr.MaxBloodValue > 0 && attr.BloodValue / attr.MaxBloodValue > Settings.DevilHealthShare;
+                // the pact is paid in maximum health: only for a skill worth it, and only while there is health to spare
+                bool worth = skills.SelectSkillIndex.Count > 0 && SkillTaste.WorthOfIndex(skills.SelectSkillIndex[0]) >= Settings.DevilSkillWorth;
+                bool take = worth && attr.MaxBloodValue - skills.devilPrice >= Settings.DevilMinHealthLeft
+                    && attr.MaxBloodValue > 0 && attr.BloodValue / attr.MaxBloodValue > Settings.DevilHealthShare;
                 if (TapNamed(skills.GameObject, take ? "SignBtn" : "RefuseBtn", now) && Once(skills))
                 {
                     if (take) Stats.SkillsPicked++; else Stats.DevilsRefused++;
                 }
             }
-            else if (TapNamed(skills.GameObject, "Card" + rng.Next(3), now) && Once(skills)) Stats.SkillsPicked++;
+            else if (TapNamed(skills.GameObject, "Card" + SkillTaste.Best(skills.SelectSkillIndex, skills.skillCount), now) && Once(skills)) Stats.SkillsPicked++;
             return true;
         }
         if (EngineObject.FindObjectOfType<BonusLayer>() is { } bonus)
@@ -132,7 +143,7 @@ public sealed class AutoplayBot
             finger.Release();
             Doing = "bonus wheel";
             if (bonus.IsSpinning) return true;
-            if (TapNamed(bonus.GameObject, "FreeBtn", now)) { Stats.WheelSpins++; return true; }
+            if (TapNamed(bonus.GameObject, "FreeBtn", now)) { if (tapped) Stats.WheelSpins++; return true; }
             TapNamed(bonus.GameObject, "CloseBtn", now);
             return true;
         }

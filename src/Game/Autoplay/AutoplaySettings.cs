@@ -12,6 +12,12 @@ public sealed class AutoplaySettings
     /// <summary>Take a devil's skill when health is above this share of the maximum.</summary>
     public float DevilHealthShare { get; set; } = 0.6f;
 
+    /// <summary>Sign a devil's pact only for a skill worth at least this (see <see cref="SkillTaste"/>).</summary>
+    public int DevilSkillWorth { get; set; } = 60;
+
+    /// <summary>Sign only if the maximum health left after the price is at least this.</summary>
+    public float DevilMinHealthLeft { get; set; } = 400f;
+
     /// <summary>Wait this long in the lobby for energy before buying it with gems.</summary>
     public float EnergyPatience { get; set; } = 5f;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Navigation;
 using Game.Monsters;
 using Game.Run;
 using static Game.Foundation.DefineData;
@@ -8,32 +7,53 @@ using static Game.Foundation.DefineData;
 namespace Game.Autoplay;
 
 /// <summary>
-/// The bot's hands in a run: stands still to let the ranger fire, sidesteps shots that would hit,
-/// backs away from monsters at arm's length, and walks to the figure, the wheel and the door once
-/// the room is clear — always by holding the stick, never by touching the character.
+/// The bot's hands in a run. Every few frames it tries standing still (which fires) and sixteen
+/// ways of running, plays each a second ahead against every shot, claw, blade and spike it can
+/// see, and holds the stick the cheapest way; once the room is clear it walks to the figure, the
+/// wheel and the door — always by holding the stick, never by touching the character.
 /// </summary>
 public sealed class RunPilot
 {
     const float ThinkEvery = 0.1f;
     const float StickReach = 150f; // canvas units the knob is pulled; past the stick's rim is full speed
-    const float ShotDanger = 1.1f;
-    const float ShotLookAhead = 7f;
-    const float CloseMonster = 1.6f;
+    const float Horizon = 0.9f;
+    const float FollowOn = 1.4f;
+    const float Step = 0.05f;
+    const int Ways = 16;
+    const float ShotRadius = 0.75f; // the ranger's body and a shot's, with room to spare
+    const float GearRadius = 0.95f;
+    const float ClawMargin = 0.35f; // kept beyond a walker's stopping distance: inside it the blow is certain
+    const float BossMargin = 0.6f;
+    const float HitCost = 100f;
+    const float StayWorth = 30f;
+    const float FirstShotLag = 0.1f; // the turn into the attack pose before its clip runs
 
     readonly Finger finger;
     readonly Random rng;
     readonly AutoplayStats stats;
-    readonly NavMeshPath path = new();
+    readonly RoomSense sense = new();
 
     GameMap? map;
     bool figureDone, bonusDone;
-    float thinkAt, holdUntil, lastHurtAt, stuckCheckAt;
+    float thinkAt, lastHurtAt, stuckCheckAt, blindUntil, lastThink;
+    float standingSince = -1f;
+    float heldSince = -1f, blockedUntil;
+    Vector2 heldFrom, blockedDir;
     Vector2? steer;
-    Vector3 stuckFrom;
+    Vector2 stuckFrom;
     int monsterHealth;
     int deadFrames;
-    Dictionary<Monster, Vector2> seen = new();
-    float seenAt;
+    string doing = "";
+    Dictionary<Component, Vector2> seen = new();
+
+    readonly List<Shot> shots = new();
+    readonly List<Claw> claws = new();
+    readonly List<Shot> blades = new();
+
+    record struct Shot(Vector2 p, Vector2 v, float life);
+
+    /// <summary>A monster that hurts by reaching the ranger: it walks at <c>speed</c> (or drifts at <c>v</c>) and strikes inside <c>reach</c>.</summary>
+    record struct Claw(Vector2 p, Vector2 v, float speed, float stop, float reach, float frozen, bool chases, float weight);
 
     public RunPilot(Finger finger, Random rng, AutoplayStats stats)
     {
@@ -46,6 +66,7 @@ public sealed class RunPilot
     {
         map = null;
         steer = null;
+        standingSince = -1f;
     }
 
     public string Fly(float now)
@@ -57,6 +78,7 @@ public sealed class RunPilot
         {
             finger.Release();
             steer = null;
+            standingSince = -1f;
             return "waiting";
         }
         if (scene.gameMap != map)
@@ -64,74 +86,311 @@ public sealed class RunPilot
             map = scene.gameMap;
             figureDone = bonusDone = false;
             lastHurtAt = stuckCheckAt = now;
-            stuckFrom = pc.Transform.Position;
+            stuckFrom = Flat(pc.Transform.Position);
+            seen.Clear();
+            sense.Read(map);
             stats.StagesEntered++;
             var attr = Rules.GameHelper.GetPlayerAttrData();
             stats.Stages.Add((attr.SelectChapter, attr.StageNumber, map.stageType, map.gameMode));
         }
-        if (Time.TimeScale == 0f) { finger.Release(); return "paused"; }
+        if (Time.TimeScale == 0f) { finger.Release(); standingSince = -1f; return "paused"; }
 
-        string doing = "firing";
-        if (now >= thinkAt && now >= holdUntil)
+        if (now >= thinkAt)
         {
             thinkAt = now + ThinkEvery;
-            (steer, doing) = Think(scene, pc.Transform.Position, now);
+            (steer, doing) = Think(scene, pc, now);
         }
-        else if (steer is not null) doing = "moving";
-
+        if (steer is null) { if (standingSince < 0f) standingSince = now; }
+        else standingSince = -1f;
         Drive(scene, steer);
         return doing;
     }
 
-    (Vector2?, string) Think(GameScene scene, Vector3 me, float now)
+    (Vector2?, string) Think(GameScene scene, Game.Player.PlayerController pc, float now)
     {
+        var me = Flat(pc.Transform.Position);
+        float dt = now - lastThink;
+        lastThink = now;
         var monsters = scene.gameMap!.monsterController?.GetComponentsInChildren<Monster>()
             .Where(m => !m.isDie && m.GameObject.ActiveInHierarchy).ToList() ?? new List<Monster>();
 
         int health = monsters.Sum(m => m.BloodValue);
         if (health != monsterHealth) { monsterHealth = health; lastHurtAt = now; }
 
-        if (Dodge(me) is { } away)
-        {
-            stats.Dodges++;
-            holdUntil = now + 0.3f;
-            return (away, "dodging");
-        }
+        Sense(monsters, dt);
 
-        if (Charge(monsters, me, now) is { } aside)
+        if (steer is { } held && heldSince >= 0f)
         {
-            stats.Dodges++;
-            holdUntil = now + 0.4f;
-            return (aside, "out of a charge");
-        }
-
-        if (monsters.Count > 0)
-        {
-            var nearest = monsters.MinBy(m => Flat(m.Transform.Position - me).LengthSquared())!;
-            // out of reach of whatever swings: its stopping distance and its body, and a margin
-            var close = monsters.Where(m => Flat(m.Transform.Position - me).Length() < Reach(m)).ToList();
-            if (close.Count > 0)
+            if (now - heldSince > 0.6f)
             {
-                holdUntil = now + 0.3f;
-                return (Flee(me, close), "backing off");
+                if (Vector2.Distance(me, heldFrom) < 0.15f) { blockedDir = held; blockedUntil = now + 1.5f; stats.Unstucks++; }
+                heldSince = now;
+                heldFrom = me;
             }
-            // shots that never land (a wall between): go and find a clear line
-            if (now - lastHurtAt > 4f)
+        }
+        else { heldSince = now; heldFrom = me; }
+
+        Monster? target = monsters.Count == 0 ? null
+            : monsters.MinBy(m => Vector3.DistanceSquared(m.Transform.Position, pc.Transform.Position));
+        bool fight = target != null;
+        // shots that never land for a while (something in the way the map does not tell): look for another line
+        if (fight && standingSince >= 0f && now - standingSince > 3f && now - lastHurtAt > 3f && now > blindUntil + 3f)
+            blindUntil = now + 2f;
+        bool sees = fight && now >= blindUntil && sense.Clear(me, Flat(target!.Transform.Position));
+
+        (Vector3 pos, string what)? goal = fight ? null : Goal(scene);
+        if (fight || goal is null) { stuckCheckAt = now; stuckFrom = me; }
+        if (fight && !sees) sense.Aim(Flat(target!.Transform.Position));
+        else if (goal is { } g) sense.Aim(Flat(g.pos));
+
+        float speed = pc.moveSpeed;
+        float shotIn = NextShotIn(now);
+        float best = float.MaxValue;
+        Vector2? choice = null;
+        // the last few steps to a goal go straight at it: it has to be touched, and it stands on ground no walk reaches
+        Vector2? straight = goal is { } near && Vector2.Distance(me, Flat(near.pos)) < 2.5f ? Norm(Flat(near.pos) - me) : null;
+        for (int i = -1; i <= Ways; i++)
+        {
+            Vector2? dir = i < 0 ? null
+                : i == Ways ? straight
+                : new Vector2(MathF.Cos(i * MathF.Tau / Ways), MathF.Sin(i * MathF.Tau / Ways));
+            if (i == Ways && dir is null) break;
+            float horizon = dir is null ? Math.Clamp(shotIn + 0.3f, 0.6f, 1.6f) : Horizon;
+            float cost = Danger(me, dir, speed, horizon, out var end);
+            if (fight)
             {
-                holdUntil = now + 0.8f;
-                lastHurtAt = now;
-                return (Toward(me, nearest.Transform.Position), "repositioning");
+                bool clearFromEnd = sense.Clear(end, Flat(target!.Transform.Position));
+                // the longer nothing has been hit, the more a stand (or a step into the open) is worth and
+                // the less a blow is feared: a room is not won by hiding
+                float boldness = Math.Clamp((now - lastHurtAt - 4f) * 12f, 0f, 150f);
+                cost *= 1f - boldness / 250f;
+                if (dir is null) cost -= sees ? StayWorth + boldness + (standingSince >= 0f ? 10f : 0f) : 0f;
+                else cost += 2f - (clearFromEnd ? 5f : 0f);
+                // no line to the nearest: walk round to one
+                if (!sees) cost += 1.5f * sense.Distance(end) - (clearFromEnd ? 15f + boldness : 0f);
             }
-            stuckCheckAt = now;
-            stuckFrom = me;
-            return (null, "firing");
+            else if (goal is not null) cost += 3f * sense.Distance(end) + (dir is null ? 4f : 0f) - (i == Ways ? 20f : 0f);
+            if (dir is { } d && steer is { } s) cost += 1.5f * (1f - Vector2.Dot(d, s));
+            if (dir is { } bd && now < blockedUntil && Vector2.Dot(bd, blockedDir) > 0.7f) cost += 60f;
+            if (cost < best) { best = cost; choice = dir; }
         }
 
-        var goal = Goal(scene);
-        if (goal is null) return (null, "waiting for the room");
-        var dir = Toward(me, goal.Value.pos);
-        if (Unstuck(me, now) is { } wiggle) return (wiggle, "unsticking");
-        return (dir, goal.Value.what);
+        if (!fight && goal is { } aim && choice is not null && Unstuck(me, now) is { } wiggle) return (wiggle, "unsticking");
+        if (choice is null) return (null, fight ? (sees ? "firing" : "waiting for a line") : goal is null ? "waiting for the room" : "waiting");
+        if (best >= HitCost) stats.Dodges++;
+        return (choice, fight ? (best >= HitCost ? "dodging" : sees ? "keeping away" : "finding a line") : goal!.Value.what);
+    }
+
+    /// <summary>Reads every monster, shot and blade in the room and how each moves.</summary>
+    void Sense(List<Monster> monsters, float dt)
+    {
+        var next = new Dictionary<Component, Vector2>();
+        Vector2 Velocity(Component c, Vector2 p)
+        {
+            next[c] = p;
+            return dt > 0f && dt < 0.3f && seen.TryGetValue(c, out var was) ? (p - was) / dt : Vector2.Zero;
+        }
+
+        shots.Clear();
+        claws.Clear();
+        blades.Clear();
+        float guessSpeed = monsters.Where(m => m.bulletTemplate != null).Select(m => m.bulletSpeed).DefaultIfEmpty(6f).Max();
+        foreach (var b in EngineObject.FindObjectsOfType<MonsterBullet>())
+        {
+            var p = Flat(b.Transform.Position);
+            var v = Velocity(b, p);
+            if (v.LengthSquared() < 0.01f)
+            {
+                // just fired: it flies where it faces
+                var f = Flat(b.Transform.Forward);
+                if (f.LengthSquared() < 1e-6f) continue;
+                v = Vector2.Normalize(f) * guessSpeed;
+            }
+            shots.Add(new Shot(p, v, sense.ShotStop(p, v)));
+        }
+        foreach (var g in EngineObject.FindObjectsOfType<Gear>())
+        {
+            var p = Flat(g.Transform.Position);
+            blades.Add(new Shot(p, Velocity(g, p), float.MaxValue));
+        }
+        foreach (var m in monsters)
+        {
+            var p = Flat(m.Transform.Position);
+            var v = Velocity(m, p);
+            switch (m.attackMode)
+            {
+                case MonsterAttackMode.Near_Mode:
+                {
+                    float frozen = m.isAttacking ? 0.6f : m.IsRepel ? 0.3f : 0f;
+                    float margin = m.isBoos ? BossMargin : ClawMargin;
+                    claws.Add(new Claw(p, v, m.moveSpeed, m.stopDistance, m.stopDistance + margin, frozen, true, m.isBoos ? 1.5f : 1f));
+                    break;
+                }
+                case MonsterAttackMode.Move_Fast when m.bulletTemplate == null:
+                    claws.Add(new Claw(p, v, 0f, 0f, m.stopDistance + Monster.BiteReach + 0.3f, 0f, false, m.isBoos ? 1.5f : 1f));
+                    break;
+                default:
+                    // a shooter that has turned to its aim is about to loose: its shots are as good as flying
+                    if (m.isAttacking && m.AttackTargetPosList.Count > 0)
+                    {
+                        var muzzle = Flat((m.bulletPos ?? m.Transform).Position);
+                        var facing = Flat(m.Transform.Forward);
+                        var first = Flat(m.AttackTargetPosList[m.AttackTargetPosList.Count / 2]) - muzzle;
+                        if (facing.LengthSquared() > 1e-6f && first.LengthSquared() > 1e-6f
+                            && Vector2.Dot(Vector2.Normalize(facing), Vector2.Normalize(first)) > 0.97f)
+                            foreach (var t in m.AttackTargetPosList)
+                            {
+                                var d = Flat(t) - muzzle;
+                                if (d.LengthSquared() < 1e-6f) continue;
+                                var sv = Vector2.Normalize(d) * MathF.Max(1f, m.bulletSpeed);
+                                shots.Add(new Shot(muzzle, sv, sense.ShotStop(muzzle, sv)));
+                            }
+                    }
+                    break;
+            }
+        }
+        seen = next;
+    }
+
+    /// <summary>
+    /// What running along <paramref name="dir"/> (or standing, when null) for <paramref name="horizon"/>
+    /// seconds would cost in blows, and then the best of eight ways on for a second more: a spot is
+    /// only as good as the way out of it.
+    /// </summary>
+    float Danger(Vector2 me, Vector2? dir, float speed, float horizon, out Vector2 end)
+    {
+        int nc = claws.Count, ns = shots.Count;
+        Span<bool> shotDone = ns <= 64 ? stackalloc bool[ns] : new bool[ns];
+        Span<bool> clawDone = nc <= 32 ? stackalloc bool[nc] : new bool[nc];
+        Span<Vector2> clawAt = nc <= 32 ? stackalloc Vector2[nc] : new Vector2[nc];
+        for (int c = 0; c < nc; c++)
+        {
+            clawAt[c] = claws[c].p;
+            // a blow already on its way cannot be walked out of; only the next one can
+            if (claws[c].chases && claws[c].frozen > 0.5f && Vector2.Distance(me, claws[c].p) <= claws[c].stop + 0.15f) clawDone[c] = true;
+        }
+        var hazards = new Hazards();
+        float cost = Run(ref me, dir, speed, 0f, horizon, Step, shotDone, clawDone, clawAt, ref hazards);
+        end = me;
+
+        float after = float.MaxValue;
+        Span<bool> shotDone2 = ns <= 64 ? stackalloc bool[ns] : new bool[ns];
+        Span<bool> clawDone2 = nc <= 32 ? stackalloc bool[nc] : new bool[nc];
+        Span<Vector2> clawAt2 = nc <= 32 ? stackalloc Vector2[nc] : new Vector2[nc];
+        for (int k = 0; k < 8; k++)
+        {
+            shotDone.CopyTo(shotDone2);
+            clawDone.CopyTo(clawDone2);
+            clawAt.CopyTo(clawAt2);
+            var h2 = hazards;
+            var p = end;
+            var d = new Vector2(MathF.Cos(k * MathF.Tau / 8f), MathF.Sin(k * MathF.Tau / 8f));
+            float c2 = Run(ref p, d, speed, horizon, FollowOn, 0.1f, shotDone2, clawDone2, clawAt2, ref h2);
+            for (int c = 0; c < nc; c++)
+            {
+                float gap = Vector2.Distance(p, clawAt2[c]) - claws[c].reach;
+                c2 += (claws[c].chases ? 6f : 3f) * claws[c].weight * MathF.Max(0f, 3f - gap);
+                // a walker coming on needs ground behind the ranger to back into, or a way past it while it is still far
+                if (claws[c].chases && gap < 7f) c2 += 4f * claws[c].weight * MathF.Max(0f, 4f - Retreat(p, clawAt2[c])) * (7f - MathF.Max(gap, 0f)) / 7f;
+            }
+            if (nc > 0) c2 += 3f * (2.5f - sense.Openness(p));
+            after = MathF.Min(after, c2);
+        }
+        return cost + 0.8f * after;
+    }
+
+    struct Hazards { public bool blade, spike; }
+
+    /// <summary>How far the ranger could back away from <paramref name="from"/>: the longest free run within 45 degrees of straight away, up to 5.</summary>
+    float Retreat(Vector2 p, Vector2 from)
+    {
+        var away = Norm(p - from);
+        float best = 0f;
+        for (int k = -1; k <= 1; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            var d = new Vector2(away.X * MathF.Cos(a) - away.Y * MathF.Sin(a), away.X * MathF.Sin(a) + away.Y * MathF.Cos(a));
+            float run = 0f;
+            while (run < 5f && sense.Walkable(p + d * (run + 0.5f))) run += 0.5f;
+            best = MathF.Max(best, run);
+        }
+        return best;
+    }
+
+    /// <summary>Plays one straight run (or a stand) from <paramref name="from"/> seconds on; the blows it meets, weighed by how soon.</summary>
+    float Run(ref Vector2 p, Vector2? dir, float speed, float from, float length, float step,
+        Span<bool> shotDone, Span<bool> clawDone, Span<Vector2> clawAt, ref Hazards hz)
+    {
+        float cost = 0f;
+        int n = Math.Max(1, (int)MathF.Ceiling(length / step));
+        for (int k = 1; k <= n; k++)
+        {
+            float t = from + k * step;
+            float late = 2f - t / (Horizon + FollowOn);
+            if (dir is { } d) p = Walk(p, d, speed * step);
+            for (int s = 0; s < shots.Count; s++)
+            {
+                if (shotDone[s] || t > shots[s].life) continue;
+                // the shot's whole stretch over this step, so fast ones do not jump past
+                var a = shots[s].p + shots[s].v * (t - step);
+                var b = shots[s].p + shots[s].v * t;
+                if (SegmentDistance(p, a, b) < ShotRadius) { shotDone[s] = true; cost += HitCost * late; }
+            }
+            for (int c = 0; c < claws.Count; c++)
+            {
+                var cl = claws[c];
+                if (cl.chases)
+                {
+                    if (t > cl.frozen)
+                    {
+                        var to = p - clawAt[c];
+                        float len = to.Length();
+                        if (len > cl.stop) clawAt[c] += to / len * MathF.Min(cl.speed * step, len - cl.stop);
+                    }
+                }
+                else clawAt[c] = cl.p + cl.v * MathF.Min(t, 0.7f);
+                if (!clawDone[c] && Vector2.Distance(p, clawAt[c]) <= cl.reach) { clawDone[c] = true; cost += HitCost * late * cl.weight; }
+            }
+            if (!hz.blade)
+                foreach (var b in blades)
+                    if (Vector2.Distance(p, b.p + b.v * t) < GearRadius) { hz.blade = true; cost += HitCost * 1.2f * late; break; }
+            if (!hz.spike && sense.OnSpike(p)) { hz.spike = true; cost += HitCost * 1.2f * late; }
+        }
+        return cost;
+    }
+
+    static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float l2 = ab.LengthSquared();
+        float t = l2 > 1e-8f ? Math.Clamp(Vector2.Dot(p - a, ab) / l2, 0f, 1f) : 0f;
+        return Vector2.Distance(p, a + ab * t);
+    }
+
+    /// <summary>A step the way the body would take it: straight on, or sliding along what is in the way.</summary>
+    Vector2 Walk(Vector2 p, Vector2 d, float len)
+    {
+        var next = p + d * len;
+        // ground the walk map lost (where the wave rune stood) still carries the ranger out of it
+        if (sense.Walkable(next) || (!sense.Walkable(p) && sense.Walkable(p + d))) return next;
+        if (MathF.Abs(d.X) > 0.2f && sense.Walkable(p + new Vector2(MathF.Sign(d.X) * len * MathF.Abs(d.X), 0f)))
+            return p + new Vector2(MathF.Sign(d.X) * len * MathF.Abs(d.X), 0f);
+        if (MathF.Abs(d.Y) > 0.2f && sense.Walkable(p + new Vector2(0f, MathF.Sign(d.Y) * len * MathF.Abs(d.Y))))
+            return p + new Vector2(0f, MathF.Sign(d.Y) * len * MathF.Abs(d.Y));
+        return p;
+    }
+
+    /// <summary>Seconds until the ranger's next shot if it keeps (or starts) standing now.</summary>
+    float NextShotIn(float now)
+    {
+        float rate = Rules.GameHelper.GetPlayerAttrData().AttackSpeed * Player_Attack_Speed_Ratio;
+        if (rate <= 0.01f) rate = 1f;
+        float period = 1f / rate, first = FirstShotLag + 0.5f * period;
+        if (standingSince < 0f) return first;
+        float stood = now - standingSince;
+        if (stood <= first) return first - stood;
+        float since = (stood - first) % period;
+        return period - since;
     }
 
     (Vector3 pos, string what)? Goal(GameScene scene)
@@ -155,125 +414,29 @@ public sealed class RunPilot
         return checkpoint == null ? null : (checkpoint.Position, "to the door");
     }
 
-    Vector2? Dodge(Vector3 me)
-    {
-        Vector2 p = Flat(me);
-        Vector2? best = null;
-        float closest = float.MaxValue;
-        foreach (var shot in EngineObject.FindObjectsOfType<MonsterBullet>())
-        {
-            if (!shot.GameObject.ActiveInHierarchy) continue;
-            var s = Flat(shot.Transform.Position);
-            var f = Flat(shot.Transform.Forward);
-            if (f.LengthSquared() < 1e-6f) continue;
-            f = Vector2.Normalize(f);
-            var rel = p - s;
-            float along = Vector2.Dot(rel, f);
-            if (along < -0.3f || along > ShotLookAhead) continue;
-            float across = f.X * rel.Y - f.Y * rel.X;
-            if (MathF.Abs(across) > ShotDanger || along >= closest) continue;
-            closest = along;
-            var side = new Vector2(-f.Y, f.X) * (across >= 0f ? 1f : -1f);
-            best = Walkable(me, side);
-        }
-        return best;
-    }
-
-    static float Reach(Monster m)
-    {
-        if (m.attackMode == MonsterAttackMode.Far_Mode) return CloseMonster;
-        return m.stopDistance + (m.isBoos ? 2.2f : 0.9f);
-    }
-
-    /// <summary>Of a ring of directions, the one that leaves most room from the monsters and keeps clear of walls.</summary>
-    static Vector2 Flee(Vector3 me, List<Monster> close)
-    {
-        Vector2 best = Vector2.UnitY;
-        float bestScore = float.MinValue;
-        for (int i = 0; i < 16; i++)
-        {
-            float a = i * MathF.Tau / 16f;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var at = Flat(me) + d * 1.2f;
-            float score = close.Min(m => (at - Flat(m.Transform.Position)).Length() / Reach(m));
-            if (NavMesh.HasData)
-            {
-                if (!NavMesh.IsWalkable(me + new Vector3(d.X, 0f, d.Y) * 0.8f)) score -= 10f;
-                if (!NavMesh.IsWalkable(me + new Vector3(d.X, 0f, d.Y) * 2f)) score -= 0.5f;
-            }
-            if (score > bestScore) { bestScore = score; best = d; }
-        }
-        return best;
-    }
-
-    /// <summary>A monster running straight at the ranger (a charge): a step to the side of its line.</summary>
-    Vector2? Charge(List<Monster> monsters, Vector3 me, float now)
-    {
-        float dt = now - seenAt;
-        seenAt = now;
-        Vector2? best = null;
-        float soonest = float.MaxValue;
-        var next = new Dictionary<Monster, Vector2>();
-        foreach (var m in monsters)
-        {
-            var pos = Flat(m.Transform.Position);
-            next[m] = pos;
-            if (dt <= 0f || dt > 0.5f || !seen.TryGetValue(m, out var was)) continue;
-            var v = (pos - was) / dt;
-            var to = Flat(me) - pos;
-            float dist = to.Length();
-            if (dist < 1e-3f || dist > 6f) continue;
-            float closing = Vector2.Dot(v, to / dist);
-            if (closing < 3f) continue;
-            float eta = dist / closing;
-            if (eta >= soonest) continue;
-            soonest = eta;
-            var dir = Vector2.Normalize(v);
-            float across = dir.X * to.Y - dir.Y * to.X;
-            best = Walkable(me, new Vector2(-dir.Y, dir.X) * (across >= 0f ? 1f : -1f));
-        }
-        seen = next;
-        return best;
-    }
-
-    Vector2? Unstuck(Vector3 me, float now)
+    Vector2? Unstuck(Vector2 me, float now)
     {
         if (now - stuckCheckAt < 1.5f) return null;
-        bool stuck = Flat(me - stuckFrom).Length() < 0.3f;
+        bool stuck = Vector2.Distance(me, stuckFrom) < 0.3f;
         stuckCheckAt = now;
         stuckFrom = me;
         if (!stuck) return null;
         stats.Unstucks++;
-        holdUntil = now + 0.6f;
+        thinkAt = now + 0.6f;
         float a = (float)(rng.NextDouble() * MathF.Tau);
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
-    }
-
-    /// <summary>The first step of the walkable way to <paramref name="goal"/>; straight at it when the map has no way.</summary>
-    Vector2 Toward(Vector3 me, Vector3 goal)
-    {
-        var to = goal;
-        if (NavMesh.HasData && NavMesh.SamplePosition(goal, out var hit, 3f, NavMesh.AllAreas)) to = hit.Position;
-        if (NavMesh.HasData && NavMesh.CalculatePath(me, to, NavMesh.AllAreas, path))
-            foreach (var corner in path.Corners)
-                if (Flat(corner - me).Length() > 0.35f) return Norm(Flat(corner - me));
-        return Norm(Flat(goal - me));
-    }
-
-    /// <summary><paramref name="dir"/>, or its mirror when that side is a wall or water.</summary>
-    static Vector2 Walkable(Vector3 me, Vector2 dir)
-    {
-        dir = Norm(dir);
-        if (!NavMesh.HasData) return dir;
-        var ahead = me + new Vector3(dir.X, 0f, dir.Y);
-        if (NavMesh.IsWalkable(ahead)) return dir;
-        var back = me - new Vector3(dir.X, 0f, dir.Y);
-        return NavMesh.IsWalkable(back) ? -dir : dir;
     }
 
     void Drive(GameScene scene, Vector2? dir)
     {
         if (dir is not { } d || d.LengthSquared() < 1e-6f)
+        {
+            finger.Release();
+            return;
+        }
+        // a kill or a new wave turns the ranger on the nearest monster even under a held stick, and it
+        // stands there aiming: lift and press again, as a thumb would
+        if (finger.Down && !finger.Busy && scene.playerController is { } pc && pc.attackTarget != null)
         {
             finger.Release();
             return;
@@ -295,6 +458,4 @@ public sealed class RunPilot
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     static Vector2 Norm(Vector2 v) => v.LengthSquared() > 1e-8f ? Vector2.Normalize(v) : Vector2.UnitY;
-
-    static Vector2 Side(Vector2 v) => new(-v.Y, v.X);
 }
