@@ -39,7 +39,7 @@ public class WholeGameTests
         finally { GameLaunch.DeleteFolder(dir); }
     }
 
-    [Fact(Skip = "the bot does not yet survive chapter 1 with the starting weapon: it falls at the stage-10 boss or a wave room, and with no gems it cannot revive")]
+    [Fact]
     public void ChapterOnePlayedToTheEndPaysOutOpensChapterTwoAndIsThereAfterARestart()
     {
         string dir = GameLaunch.NewFolder();
