@@ -91,6 +91,18 @@ public static class AutoplaySoak
     static SoakSample Sample(float played)
     {
         long bytes = GC.GetTotalMemory(true);
-        return new SoakSample(played / 60f, World.AllObjects().Count(), Engine.Tweening.Tween.ActiveCount, Coroutines.RunningCount, bytes);
+        return new SoakSample(played / 60f, World.AllObjects().Count(), Belongings(), Engine.Tweening.Tween.ActiveCount, Coroutines.RunningCount, bytes);
+    }
+
+    /// <summary>Objects of the tiles that show what the player owns: they rightly grow with every piece a run brings home.</summary>
+    static int Belongings()
+    {
+        int n = 0;
+        // a tile and everything under it
+        foreach (var tile in EngineObject.FindObjectsOfType<Game.Lobby.Equipment.CollectionItem>(true))
+            n += tile.GetComponentsInChildren<Transform>(true).Count;
+        foreach (var tile in EngineObject.FindObjectsOfType<Game.Lobby.Equipment.MaterialItem>(true))
+            n += tile.GetComponentsInChildren<Transform>(true).Count;
+        return n;
     }
 }

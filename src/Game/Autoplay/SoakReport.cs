@@ -19,7 +19,7 @@ public sealed class SoakReport
     /// <summary>The baseline is the second lobby visit: the first one still builds what every later one reuses.</summary>
     SoakSample? Baseline => Samples.Count >= 2 ? Samples[1] : Samples.Count == 1 ? Samples[0] : null;
 
-    public bool ObjectsFlat => Baseline is not { } b || Samples.Skip(2).All(s => s.Objects <= b.Objects + ObjectSlack && s.Tweens <= b.Tweens + ObjectSlack);
+    public bool ObjectsFlat => Baseline is not { } b || Samples.Skip(2).All(s => s.Footprint <= b.Footprint + ObjectSlack && s.Tweens <= b.Tweens + ObjectSlack);
 
     public bool MemoryFlat => Baseline is not { } b || Samples.Skip(2).All(s => s.ManagedBytes <= b.ManagedBytes + MemorySlackBytes);
 
@@ -34,8 +34,8 @@ public sealed class SoakReport
             string.Format(ci, "peaks in runs: {0} objects, {1} tweens", PeakObjects, PeakTweens),
         };
         foreach (var s in Samples)
-            lines.Add(string.Format(ci, "  lobby at {0,6:0.0} min: {1,5} objects, {2,4} tweens, {3,4} routines, {4,7:0.0} MB",
-                s.GameMinutes, s.Objects, s.Tweens, s.Routines, s.ManagedBytes / 1048576.0));
+            lines.Add(string.Format(ci, "  lobby at {0,6:0.0} min: {1,5} objects ({2} in owned tiles), {3,4} tweens, {4,4} routines, {5,7:0.0} MB",
+                s.GameMinutes, s.Objects, s.Belongings, s.Tweens, s.Routines, s.ManagedBytes / 1048576.0));
         lines.Add($"objects {(ObjectsFlat ? "flat" : "GREW")}, memory {(MemoryFlat ? "flat" : "GREW")}, {Errors.Count} errors");
         lines.AddRange(Errors.Take(10).Select(e => "  " + e.Split('\n')[0]));
         return string.Join("\n", lines);
