@@ -255,7 +255,9 @@ public sealed partial class GameScene : Component
             playerController?.PlayAnimation(PlayerStutas.Idle);
             return false;
         }
-        if (playerController != null)
+        // a thumb still on the stick keeps steering: a kill or a new wave must not freeze the walk;
+        // letting go turns the ranger on the nearest monster
+        if (playerController != null && playerController.GetDirection() == Vector3.Zero)
         {
             playerController.SetAttackTarget(monster);
             playerController.PlayAnimation(PlayerStutas.Attack);

@@ -226,6 +226,29 @@ public class StageFlowTests
         Assert.Same(monsters.Single(m => m != near), w.player.attackTarget);
     }
 
+    [Fact]
+    public void AKillWhileTheStickIsHeldLeavesTheRangerWalkingUntilTheThumbLetsGo()
+    {
+        using var w = new RunWorld();
+        w.UseMap(1, RunWorld.Room(RunWorld.Monsters(3)));
+        w.Attr.StageNumber = 1;
+        w.Start();
+        var monsters = w.LiveMonsters();
+        w.scene.OnJoystickDragBegin(new System.Numerics.Vector3(1f, 0f, 0f));
+        w.Host.StepSeconds(0.1f);
+
+        w.Kill(monsters[0]);
+        Assert.True(w.Host.StepUntil(() => monsters[0] == null || monsters[0].isDie, 2f));
+        w.Host.StepSeconds(0.2f);
+        // the held stick still steers: no target taken, so the ranger walks on
+        Assert.Null(w.player.attackTarget);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, w.player.GetDirection());
+
+        w.scene.OnJoystickDragEnd(System.Numerics.Vector3.Zero);
+        Assert.NotNull(w.player.attackTarget);
+        Assert.False(w.player.attackTarget!.isDie);
+    }
+
     sealed class EmptyScene : Scene
     {
         public override string Name => "RunTestEmpty";
