@@ -109,6 +109,18 @@ public class SkillSelectLayerTests
     }
 
     [Fact]
+    public void ALevelUpNeverShowsTheDevilsPactNotEvenOnItsFirstFrame()
+    {
+        using var w = new SkillWorld();
+        var d = Open(w, SkillShowType.LevelUp, 3, new List<int> { 1, 2, 3 });
+        // straight from the template, before the layer has started
+        Assert.False(d.layer.devilSelectBtn!.ActiveInHierarchy);
+        Assert.False(d.layer.devilSkillNotice!.ActiveInHierarchy);
+        w.Host.Step(3);
+        Assert.False(d.layer.devilSelectBtn.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheDevilsCardIsNeverTappableAndSigningPaysMaxHealthForItsSkill()
     {
         using var w = new SkillWorld();

@@ -131,6 +131,9 @@ public static class SkillLayers
         layer.devilSelectBtn = sign.GameObject;
         var refuse = UiKit.Button(rt, "RefuseBtn", "SkillLayer_Refuse", new Vector2(0, -420), new Vector2(300, 92), ButtonColor.Blue, layer.OnClickedRefuseBtn, 34);
         layer.refuseBtn = refuse.GameObject;
+        // hidden until a devil's offer shows them: a level-up must not flash the pact for a frame
+        devil.GameObject.SetActive(false);
+        sign.GameObject.SetActive(false);
         return root;
     }
 
