@@ -60,10 +60,7 @@ public static class ColdStartBench
 
     public static WindowResult RunWindow(int rounds)
     {
-        string root = ChildProcess.RepoRoot();
-        // the bench's own build configuration: bench/bin/<config>/net10.0/
-        string config = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/')).Parent?.Name ?? "Release";
-        string exe = Path.Combine(root, "src", "Game.Desktop", "bin", config, "net10.0", "BrambleRanger.dll");
+        string exe = DesktopBuild();
         if (!File.Exists(exe)) return new WindowResult(new FrameStats(0), new FrameStats(0), "desktop build not found at " + exe);
         if (WindowBench.Xvfb() is not { } xvfb) return new WindowResult(new FrameStats(0), new FrameStats(0), "xvfb-run not installed");
         var launch = new FrameStats(rounds);
@@ -80,5 +77,16 @@ public static class ColdStartBench
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
         return new WindowResult(launch, bare, null);
+    }
+
+    /// <summary>The desktop build beside the bench's own: bin/Game.Desktop/&lt;config&gt;/ under an artifacts path, else src/Game.Desktop/bin/&lt;config&gt;/net10.0/.</summary>
+    static string DesktopBuild()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/'));
+        if (here.Parent?.Name == "Bench" && here.Parent.Parent is { } bin)
+            return Path.Combine(bin.FullName, "Game.Desktop", here.Name, "BrambleRanger.dll");
+        // bench/bin/<config>/net10.0/
+        string config = here.Parent?.Name ?? "Release";
+        return Path.Combine(ChildProcess.RepoRoot(), "src", "Game.Desktop", "bin", config, "net10.0", "BrambleRanger.dll");
     }
 }

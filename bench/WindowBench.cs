@@ -68,7 +68,10 @@ public static class WindowBench
     {
         if (Xvfb() is not { } xvfb) return new Result(plan.Name, new FrameStats(0), 0, "xvfb-run not installed");
         string[] extra = standIns ? [Program.StandInsFlag] : [];
-        var o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, plan.Name, plan.Map, frames.ToString(), .. extra], Env());
+        ChildProcess.Outcome o;
+        // the game's stress room grows heavy in the window (thousands of pooled numbers drawn): report, do not crash
+        try { o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, plan.Name, plan.Map, frames.ToString(), .. extra], Env()); }
+        catch (TimeoutException) { return new Result(plan.Name, new FrameStats(0), 0, $"{frames} frames did not finish in 5 minutes (try BENCH_FRAMES)"); }
         var list = ChildProcess.Field(o.Output, "frames");
         var mean = ChildProcess.Field(o.Output, "meanfps");
         if (o.ExitCode != 0 || list is null || mean is null) return new Result(plan.Name, new FrameStats(0), 0, "window run failed: " + Tail(o.Output));
