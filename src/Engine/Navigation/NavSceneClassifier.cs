@@ -18,6 +18,12 @@ public sealed class NavSceneClassifier
 
     public string BrickTag { get; init; } = "GameBrick";
 
+    /// <summary>
+    /// Tags of solids that go away during play (a switch that vanishes once touched): left out of
+    /// the bake, or the hole they leave would stay in the walking map after they are gone.
+    /// </summary>
+    public IReadOnlyCollection<string> PassableTags { get; init; } = Array.Empty<string>();
+
     /// <summary>Objects named or tagged like this mark the floor.</summary>
     public string FloorName { get; init; } = "Floor";
 
@@ -34,6 +40,7 @@ public sealed class NavSceneClassifier
         var go = c.GameObject;
         if (go.GetComponentInParent<NavMeshAgent>(true) is not null) return null;
         if (go.Tag is "Player" or "Monster") return null;
+        if (PassableTags.Contains(go.Tag)) return null;
         if (WaterLayer >= 0 && go.Layer == WaterLayer) return NavArea.Water;
         if ((BrickLayer >= 0 && go.Layer == BrickLayer) || go.Tag == BrickTag) return NavArea.Block;
         if (go.Tag == WallTag) return NavArea.Wall;

@@ -143,6 +143,8 @@ public sealed partial class GameScene : Component
         }
     }
 
+    static readonly string[] PassableTags = { "RefreshTrigger", "GameBonus" };
+
     public void BakeNavigationMap()
     {
         if (navigationMap == null) return;
@@ -150,6 +152,8 @@ public sealed partial class GameScene : Component
         {
             WaterLayer = LayerMask.NameToLayer("GameWater"),
             BrickLayer = LayerMask.NameToLayer("GameBrick"),
+            // the wave rune and the bonus chest vanish once used; nothing should path round them then
+            PassableTags = PassableTags,
         }.Classify);
     }
 

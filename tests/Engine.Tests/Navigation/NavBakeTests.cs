@@ -37,8 +37,9 @@ public class NavBakeTests
         var limb = Piece(monster.Transform, "arm", 7, 4, 8, 5);
         var hidden = Piece(map.Transform, "hidden", 9, 4, 10, 5);
         hidden.SetActive(false);
+        Piece(map.Transform, "switch that vanishes", 11, 4, 11.6f, 5, tag: "Vanishing");
 
-        var classifier = new NavSceneClassifier { WaterLayer = WaterLayer, BrickLayer = BrickLayer };
+        var classifier = new NavSceneClassifier { WaterLayer = WaterLayer, BrickLayer = BrickLayer, PassableTags = new[] { "Vanishing" } };
         Assert.True(NavMesh.BakeFromScene(map.Transform, new NavBakeSettings(), classifier.Classify));
 
         //                     x     walker  flyer
@@ -51,7 +52,7 @@ public class NavBakeTests
             Assert.True(walker == NavMesh.IsWalkable(new Vector3(x, 0, 1.5f), 0), $"walker at x {x}");
             Assert.True(flyer == NavMesh.IsWalkable(new Vector3(x, 0, 1.5f), 1), $"flyer at x {x}");
         }
-        foreach (var x in new[] { 1.5f, 3.5f, 5.5f, 7.5f, 9.5f })
+        foreach (var x in new[] { 1.5f, 3.5f, 5.5f, 7.5f, 9.5f, 11.3f })
             Assert.True(NavMesh.IsWalkable(new Vector3(x, 0, 4.5f)), $"row 2 at x {x} should be open");
         // the floor collider spans the region, less the body's width at its rim
         Assert.True(NavMesh.IsWalkable(new Vector3(11.5f, 0, 11.5f)));
