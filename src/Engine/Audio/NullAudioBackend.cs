@@ -29,8 +29,13 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <summary>Voices still alive (playing or paused).</summary>
     public IReadOnlyList<Voice> Voices => live;
 
-    /// <summary>Every voice started since the last <see cref="Clear"/>, in order.</summary>
+    /// <summary>
+    /// Every voice started since the last <see cref="Clear"/>, in order — the latest
+    /// <see cref="HistoryLimit"/> of them: a silent window playing for hours must not hoard them all.
+    /// </summary>
     public IReadOnlyList<Voice> History => history;
+
+    public const int HistoryLimit = 4096;
 
     /// <summary>Names of the clips audible now (alive, not paused, volume above zero).</summary>
     public IEnumerable<string> Audible => live.Where(v => !v.Paused && v.Volume > 0f).Select(v => v.ClipName);
@@ -40,6 +45,7 @@ public sealed class NullAudioBackend : IAudioBackend
         var v = new Voice { Id = nextId++, Clip = clip, Volume = volume, Pitch = pitch, Loop = loop };
         live.Add(v);
         byId[v.Id] = v;
+        if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
         history.Add(v);
         return v.Id;
     }

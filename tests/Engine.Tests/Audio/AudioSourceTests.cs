@@ -75,6 +75,17 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_silent_device_keeps_only_the_latest_voices()
+    {
+        var audio = new NullAudioBackend();
+        var clip = Clip("Shot", 0.1f);
+        for (int i = 0; i <= NullAudioBackend.HistoryLimit; i++) audio.Stop(audio.Play(clip, 1f, 1f, false));
+        Assert.InRange(audio.History.Count, 1, NullAudioBackend.HistoryLimit);
+        Assert.Equal(NullAudioBackend.HistoryLimit + 1, audio.History[^1].Id);
+        Assert.Empty(audio.Voices);
+    }
+
+    [Fact]
     public void One_shots_overlap_and_follow_the_source()
     {
         var (host, audio, sfx) = Fresh();
