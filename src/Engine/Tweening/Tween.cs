@@ -116,6 +116,17 @@ public abstract class Tween
         playing = true;
     }
 
+    // the state of a tween that has not begun yet; its start is worked out again when it does
+    internal void Replay()
+    {
+        started = false;
+        delayElapsed = 0f;
+        position = 0f;
+        completedLoops = 0;
+        complete = false;
+        playing = true;
+    }
+
     /// <summary>Puts the tween at <paramref name="seconds"/> of its whole run (delay and loops included).</summary>
     public void Goto(float seconds, bool andPlay = false)
     {

@@ -48,6 +48,30 @@ public sealed class Tweener<T> : Tween where T : struct
         return this;
     }
 
+    /// <summary>
+    /// Plays again from the beginning (delay included) towards <paramref name="newEnd"/>, so a kept
+    /// tween (auto-kill off) serves again instead of a new one. With <paramref name="snapStartValue"/>
+    /// the start is read afresh when it begins and a relative end is an offset from that start;
+    /// otherwise it starts where it started before. A killed tween stays dead: check
+    /// <see cref="Tween.IsActive"/> and make a new one then.
+    /// </summary>
+    public Tweener<T> ChangeEndValue(T newEnd, bool snapStartValue = true)
+    {
+        if (!active || parent is not null) return this;
+        if (started && !snapStartValue)
+        {
+            endValue = relative ? plugin.Add(startValue, newEnd) : newEnd;
+            fromSet = true;
+        }
+        else
+        {
+            endValue = newEnd;
+            if (snapStartValue) fromSet = false;
+        }
+        Replay();
+        return this;
+    }
+
     internal override void Startup()
     {
         if (!fromSet)

@@ -9,6 +9,9 @@ public class TweenerTests
     // 20 frames a second keeps the arithmetic readable: after n frames n × 0.05 s have passed
     static HeadlessHost Host() => new() { FrameTime = 0.05f };
 
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
     [Theory]
     [InlineData(Ease.Linear, 0.5f, 5f)]
     [InlineData(Ease.OutQuad, 0.5f, 7.5f)]
@@ -177,6 +180,42 @@ public class TweenerTests
         Assert.False(t.IsPlaying);
         host.StepSeconds(1f);
         Assert.Equal((0.8f, 1), (v, completes));
+    }
+
+    [Fact]
+    public void AKeptTweenGivenANewEndReplaysFromWhereTheValueNowIs()
+    {
+        var host = Host();
+        var tr = new GameObject("number").Transform;
+        int starts = 0, completes = 0;
+        var move = tr.DoMove(new Vector3(1, 0, 0), 0.5f).SetRelative().SetEase(Ease.Linear).SetDelay(0.1f)
+            .SetAutoKill(false).OnStart(() => starts++).OnComplete(() => completes++);
+        host.StepSeconds(1f);
+        Near(new Vector3(1, 0, 0), tr.Position);
+
+        // mid-flight and after the end alike: the new run waits its delay, then goes from here by the new offset
+        tr.Position = new Vector3(5, 0, 0);
+        Assert.Same(move, move.ChangeEndValue(new Vector3(0, 0, 2)));
+        host.StepSeconds(0.1f);
+        Near(new Vector3(5, 0, 0), tr.Position);
+        host.StepSeconds(0.25f);
+        Near(new Vector3(5, 0, 1), tr.Position);
+        move.ChangeEndValue(new Vector3(0, 0, -2));
+        host.StepSeconds(0.7f);
+        Near(new Vector3(5, 0, -1), tr.Position);
+        Assert.Equal((3, 2), (starts, completes));
+        Assert.True(move.IsActive);
+
+        // without a new start it goes from its old start again
+        move.ChangeEndValue(new Vector3(3, 0, 0), snapStartValue: false);
+        host.StepSeconds(0.7f);
+        Near(new Vector3(8, 0, 1), tr.Position);
+
+        move.Kill();
+        move.ChangeEndValue(Vector3.Zero);
+        host.StepSeconds(1f);
+        Assert.False(move.IsActive);
+        Near(new Vector3(8, 0, 1), tr.Position);
     }
 
     [Fact]
