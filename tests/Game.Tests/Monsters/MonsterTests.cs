@@ -206,6 +206,39 @@ public class MonsterTests
     }
 
     [Fact]
+    public void AStormOfHitsKeepsOneFlashLitAndEndsAtRestWithTheModelAtScaleOne()
+    {
+        using var w = new MonsterWorld();
+        var m = w.Spawn("Golem", new Vector3(0, 0, 2));
+        var rim = m.GetComponentInChildren<SkinnedMeshRenderer>()!.Materials[1];
+        var from = m.Transform.Position + new Vector3(0, 0, -1);
+
+        // a hit every frame for a second: lit all along, never swollen past one punch
+        float largest = 0f, pushedAt = 0f;
+        bool recoveredOnTime = false;
+        for (int i = 0; i < 60; i++)
+        {
+            m.ShowInjuredEffect(from);
+            if (i == 0) pushedAt = Engine.Time.GameTime;
+            w.Host.Step();
+            Assert.Equal(monsterHurt.AllPower, rim.GetFloat(Material.AllPower));
+            largest = MathF.Max(largest, m.Transform.LocalScale.X);
+            if (Engine.Time.GameTime - pushedAt >= m.repelTime + 0.02f && !m.IsRepel) recoveredOnTime = true;
+        }
+        Assert.InRange(largest, 1f, 1f + Monster.PunchGrow + 1e-4f);
+        // hits during a knock-back neither push again nor hold the monster frozen
+        Assert.True(recoveredOnTime);
+
+        w.Host.StepSeconds(Monster.FlashSeconds + 0.05f);
+        Assert.Equal(0f, rim.GetFloat(Material.AllPower));
+        Assert.Equal(Color.White, rim.GetColor(Material.RimColor));
+        Assert.False(m.IsFlashing);
+        Assert.Equal(Vector3.One, m.Transform.LocalScale);
+        w.Host.StepSeconds(m.repelTime);
+        Assert.False(m.IsRepel);
+    }
+
+    [Fact]
     public void TheDeathBombHitsEveryMonsterWithinTwoUnitsDyingOnesIncluded()
     {
         using var w = new MonsterWorld();
