@@ -10,16 +10,23 @@ public sealed class DeleyHide : Component
     public ParticleCachePool type = ParticleCachePool.GameHurtEffect;
     public float deleyTime = 1;
 
+    // a timer rather than a routine per show: every hit shows an effect
+    float shownAt;
+    int shownFrame = -1;
+
     public void Show(Vector3 pos)
     {
         GameObject.SetActive(true);
         Transform.Position = pos;
-        StartCoroutine(WaitTime());
+        shownAt = Time.GameTime;
+        shownFrame = Time.FrameCount;
     }
 
-    public System.Collections.IEnumerator WaitTime()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(deleyTime);
+        if (shownFrame < 0 || shownFrame == Time.FrameCount) return;
+        if (Time.GameTime - shownAt < deleyTime - 1e-5f) return;
+        shownFrame = -1;
         GameObject.SetActive(false);
     }
 }

@@ -14,51 +14,63 @@ public sealed class GameNumberTextTips : Component
 
     public TextMesh? hurtText;
 
+    // Every hit shows a number, so each number keeps its tweens and replays them rather than
+    // making new ones; the critical hit's swell, settle and drift follow one another by delays.
+    Tweener<Vector3>? normalMove, normalScale, critUp, critDown, critMove, replyScale, replyMove;
+    Tweener<Color>? fade;
+    Action? hide;
+    Func<Color>? getColor;
+    Action<Color>? setColor;
+
     public void ShowText(Vector3 pos, int hurt, float Yoffset, GameNumberTips hurttext)
     {
         GameObject.SetActive(true);
         var t = Transform;
-        t.DoKill();
         // a reused number may have been cut off mid-swell or mid-fade
+        StopAll();
         t.LocalScale = Vector3.One;
-        if (hurtText != null) hurtText.Text = hurt.ToString("+#;-#;0");
+        if (hurtText != null) hurtText.Text = NumberText(hurt);
         t.Position = pos;
         var go = GameObject;
+        hide ??= () => GameObject.SetActive(false);
         switch (hurttext)
         {
             case GameNumberTips.Normal:
                 {
                     SetColor(DamageColor);
-                    var drift = new Vector3(Rand.Range(-1f, 1f), 0f, 0f);
-                    drift.Z = Rand.Range(-1.5f, 1.5f);
+                    var drift = Drift();
                     // it lands big and settles: the scale-to-1 below is the punch
                     t.LocalScale = new Vector3(PopScale);
                     FadeOut(1f);
-                    t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go);
-                    t.DoScale(1f, 1f).SetEase(Ease.OutQuint).SetLink(go).OnComplete(() => go.SetActive(false));
+                    if (Kept(normalMove)) normalMove!.ChangeEndValue(drift);
+                    else normalMove = t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false);
+                    if (Kept(normalScale)) normalScale!.ChangeEndValue(Vector3.One);
+                    else normalScale = t.DoScale(1f, 1f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false).OnComplete(hide);
                     break;
                 }
             case GameNumberTips.Crit:
                 {
                     SetColor(CritColor);
-                    var drift = new Vector3(Rand.Range(-1f, 1f), 0f, 0f);
-                    drift.Z = Rand.Range(-1.5f, 1.5f);
+                    var drift = Drift();
                     FadeOut(1.5f);
-                    Tween.Sequence()
-                        .Append(t.DoScale(2f, 0.25f).SetEase(Ease.OutQuint))
-                        .Append(t.DoScale(1f, 0.25f).SetEase(Ease.OutQuint))
-                        .Append(t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint))
-                        .AppendCallback(() => go.SetActive(false))
-                        .SetLink(go);
+                    if (Kept(critUp)) critUp!.ChangeEndValue(new Vector3(2f));
+                    else critUp = t.DoScale(2f, 0.25f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false);
+                    if (Kept(critDown)) critDown!.ChangeEndValue(Vector3.One).SetDelay(0.25f);
+                    else critDown = t.DoScale(1f, 0.25f).SetDelay(0.25f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false);
+                    if (Kept(critMove)) critMove!.ChangeEndValue(drift).SetDelay(0.5f);
+                    else critMove = t.DoMove(drift, 1f).SetRelative().SetDelay(0.5f).SetEase(Ease.OutQuint).SetLink(go)
+                        .SetAutoKill(false).OnComplete(hide);
                     break;
                 }
             case GameNumberTips.Reply:
                 SetColor(ReplyColor);
                 t.LocalScale = new Vector3(PopScale);
-                t.DoScale(1f, 0.4f).SetEase(Ease.OutBack).SetLink(go);
+                if (Kept(replyScale)) replyScale!.ChangeEndValue(Vector3.One);
+                else replyScale = t.DoScale(1f, 0.4f).SetEase(Ease.OutBack).SetLink(go).SetAutoKill(false);
                 FadeOut(1f);
-                t.DoMove(new Vector3(0f, 2f, 0f), 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go)
-                    .OnComplete(() => go.SetActive(false));
+                if (Kept(replyMove)) replyMove!.ChangeEndValue(new Vector3(0f, 2f, 0f));
+                else replyMove = t.DoMove(new Vector3(0f, 2f, 0f), 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go)
+                    .SetAutoKill(false).OnComplete(hide);
                 break;
         }
     }
@@ -66,6 +78,27 @@ public sealed class GameNumberTextTips : Component
     /// <summary>How big a number appears before it settles to its size.</summary>
     public const float PopScale = 1.6f;
     const float FadeSeconds = 0.3f;
+
+    static bool Kept(Tween? tween) => tween is { IsActive: true };
+
+    static Vector3 Drift()
+    {
+        var drift = new Vector3(Rand.Range(-1f, 1f), 0f, 0f);
+        drift.Z = Rand.Range(-1.5f, 1.5f);
+        return drift;
+    }
+
+    void StopAll()
+    {
+        normalMove?.Pause();
+        normalScale?.Pause();
+        critUp?.Pause();
+        critDown?.Pause();
+        critMove?.Pause();
+        replyScale?.Pause();
+        replyMove?.Pause();
+        fade?.Pause();
+    }
 
     void SetColor(Color c)
     {
@@ -78,7 +111,28 @@ public sealed class GameNumberTextTips : Component
         var text = hurtText;
         if (text == null) return;
         var clear = text.Color with { A = 0f };
-        Tween.To(() => text.Color, c => text.Color = c, clear, FadeSeconds)
-            .SetDelay(life - FadeSeconds).SetTarget(Transform).SetLink(GameObject);
+        if (Kept(fade))
+        {
+            fade!.ChangeEndValue(clear).SetDelay(life - FadeSeconds);
+            return;
+        }
+        getColor ??= () => hurtText!.Color;
+        setColor ??= c => hurtText!.Color = c;
+        fade = Tween.To(getColor, setColor, clear, FadeSeconds)
+            .SetDelay(life - FadeSeconds).SetTarget(Transform).SetLink(GameObject).SetAutoKill(false);
+    }
+
+    // the amounts of a run repeat (the same attack, the same crit), so their texts are made once
+    static readonly Dictionary<int, string> texts = new();
+    const int MaxTexts = 4096;
+
+    /// <summary><paramref name="hurt"/> as "+#;-#;0": a sign on every amount but zero.</summary>
+    public static string NumberText(int hurt)
+    {
+        if (texts.TryGetValue(hurt, out var s)) return s;
+        if (texts.Count >= MaxTexts) texts.Clear();
+        s = hurt.ToString("+#;-#;0");
+        texts[hurt] = s;
+        return s;
     }
 }

@@ -137,6 +137,42 @@ public class DropAndPoolTests
         Assert.Single(gc.CachePoolFind<GameNumberTextTips>());
     }
 
+    [Theory]
+    [InlineData(GameNumberTips.Crit, GameNumberTips.Normal, 1.0f)]
+    [InlineData(GameNumberTips.Normal, GameNumberTips.Crit, 1.5f)]
+    [InlineData(GameNumberTips.Normal, GameNumberTips.Reply, 1.0f)]
+    [InlineData(GameNumberTips.Reply, GameNumberTips.Reply, 1.0f)]
+    public void AReusedNumberPlaysItsNewKindFromItsNewPlaceAndNothingOfTheOldOne(GameNumberTips first, GameNumberTips second, float life)
+    {
+        using var w = StartedWorld();
+        var gc = GameController.Instance;
+        gc.ShowGameNumberTips(new Vector3(1, 1, 1), -5, 0f, first);
+        w.Host.StepSeconds(0.3f);
+        // the first is cut off mid-animation: switched off from outside, then taken again
+        var tips = gc.CachePoolFind<GameNumberTextTips>().Single();
+        tips.GameObject.SetActive(false);
+        var at = new Vector3(-4, 2, 3);
+        gc.ShowGameNumberTips(at, -7, 0f, second);
+        Assert.Same(tips, gc.CachePoolFind<GameNumberTextTips>().Single());
+        Assert.Equal(1f, tips.hurtText!.Color.A);
+
+        w.Host.StepSeconds(life - 0.15f);
+        Assert.True(tips.GameObject.ActiveSelf);
+        var p = tips.Transform.Position;
+        if (second == GameNumberTips.Reply) Assert.Equal(at.Y + 2f, p.Y, 2);
+        else
+        {
+            Assert.Equal(at.Y, p.Y, 3);
+            Assert.InRange(p.X - at.X, -1.001f, 1.001f);
+            Assert.InRange(p.Z - at.Z, -1.501f, 1.501f);
+        }
+        w.Host.StepSeconds(0.3f);
+        Assert.False(tips.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.One, tips.Transform.LocalScale);
+        Assert.Equal(0f, tips.hurtText.Color.A, 3);
+        Assert.Equal("-7", tips.hurtText.Text);
+    }
+
     [Fact]
     public void AimLinesComeFromThePoolAndGoBackWhenTheirOwnerSwitchesThemOff()
     {
