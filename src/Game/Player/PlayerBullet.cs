@@ -39,7 +39,7 @@ public sealed class PlayerBullet : Component
     /// <summary>Turns from one monster to the next since launch (the ricochet skill).</summary>
     public int monsterReboundedTimes;
 
-    Tween? speedTween;
+    Tweener<float>? speedTween;
     // made once per shot, not per launch: a shot is fired again and again from the pool
     Func<float>? getSpeed;
     Action<float>? setSpeed;
@@ -63,10 +63,14 @@ public sealed class PlayerBullet : Component
         rigidbody3D = GetComponent<Rigidbody>();
         SetCloliderEnabled(true);
         ShowHitWallEffect(false);
-        speedTween?.Kill();
-        getSpeed ??= () => curMoveSpeed;
-        setSpeed ??= v => curMoveSpeed = v;
-        speedTween = Tween.To(getSpeed, setSpeed, maxMoveSpeed, 1f).SetEase(Ease.InExpo).SetLink(GameObject);
+        // one speed-up per shot, replayed at each launch from the half speed just set
+        if (speedTween is { IsActive: true }) speedTween.ChangeEndValue(maxMoveSpeed);
+        else
+        {
+            getSpeed ??= () => curMoveSpeed;
+            setSpeed ??= v => curMoveSpeed = v;
+            speedTween = Tween.To(getSpeed, setSpeed, maxMoveSpeed, 1f).SetEase(Ease.InExpo).SetLink(GameObject).SetAutoKill(false);
+        }
     }
 
     public void SetBloodthirstyCall(BloodthirstyCall call) => bloodthirstyCall = call;

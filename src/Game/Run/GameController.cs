@@ -82,15 +82,16 @@ public sealed class GameController
     public const float BlastShake = 0.55f;
 
     public void ShowParticleInWorldPosition(ParticleCachePool type, string path, string soundname, Vector3 pos) =>
-        ShowParticle(type, () => Resources.Load<GameObject>(path), soundname, pos);
+        ShowParticle(type, path, null, soundname, pos);
 
     public void ShowParticleInWorldPosition(ParticleCachePool type, GameObject? template, string soundname, Vector3 pos)
     {
         if (template == null) return;
-        ShowParticle(type, () => template, soundname, pos);
+        ShowParticle(type, null, template, soundname, pos);
     }
 
-    void ShowParticle(ParticleCachePool type, Func<GameObject?> template, string soundname, Vector3 pos)
+    // the template is loaded from the path only when the pool has no idle effect of the kind
+    void ShowParticle(ParticleCachePool type, string? path, GameObject? template, string soundname, Vector3 pos)
     {
         if (!string.IsNullOrEmpty(soundname)) AudioController.Instance.PlaySound(soundname);
         // every blast thumps the view a little
@@ -101,7 +102,7 @@ public sealed class GameController
         var effect = poolIndex.FirstIdleEffect(type);
         if (effect == null)
         {
-            var t = template();
+            var t = template ?? (path != null ? Resources.Load<GameObject>(path) : null);
             if (t == null) return;
             var go = EngineObject.Instantiate(t, pool);
             poolIndex.Added(go);
