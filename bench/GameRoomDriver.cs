@@ -61,7 +61,8 @@ public sealed class GameRoomDriver : Component
             if (now == shots) break;
             shots = now;
         }
-        int bolts = monsterShots!.Transform.ChildCount;
+        // done monster shots stay under the spawner, switched off, until fired again
+        int bolts = Active(monsterShots!.Transform);
         for (int fired = 0; bolts < Plan.MonsterShots && fired < 4 && shooters.Count > 0; fired++, bolts++) FireBolt();
         ShotFrames += shots;
         BoltFrames += bolts;
@@ -134,7 +135,11 @@ public sealed class GameRoomDriver : Component
     int FlyingShots()
     {
         var parent = player!.bulletParent;
-        if (parent is null) return 0;
+        return parent is null ? 0 : Active(parent);
+    }
+
+    static int Active(Transform parent)
+    {
         int n = 0;
         var children = parent.Children;
         for (int i = 0; i < children.Count; i++)

@@ -26,6 +26,24 @@ public sealed class MonsterBullet : Component
     bool launched;
     Vector3 startPos;
 
+    /// <summary>The template this shot was made from; its spawner fires it again for the same template.</summary>
+    internal GameObject? template;
+    TrailRenderer? trail;
+
+    // a shot done with goes back to its spawner; one made some other way has nowhere to go
+    void Finish()
+    {
+        if (template != null) GameObject.SetActive(false);
+        else Destroy(GameObject);
+    }
+
+    // a shot fired again must not draw a streak from where it last ended
+    void ClearTrail()
+    {
+        trail ??= GetComponent<TrailRenderer>();
+        trail?.Clear();
+    }
+
     public void FireLine(Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue)
     {
         target = targetpos;
@@ -35,6 +53,7 @@ public sealed class MonsterBullet : Component
         startPos = pos;
         if ((targetpos - pos).LengthSquared() > 1e-8f) Transform.LookAt(targetpos);
         curve = false;
+        ClearTrail();
         launched = true;
         move = true;
     }
@@ -51,6 +70,7 @@ public sealed class MonsterBullet : Component
         Transform.LocalScale = oldScale;
         distance = Vector3.Distance(pos, targetpos);
         curve = true;
+        ClearTrail();
         launched = true;
         move = true;
     }
@@ -69,7 +89,7 @@ public sealed class MonsterBullet : Component
         if (LeftArena(pos))
         {
             move = false;
-            Destroy(GameObject);
+            Finish();
         }
     }
 
@@ -98,7 +118,7 @@ public sealed class MonsterBullet : Component
         {
             move = false;
             GameController.Instance.ShowParticleInWorldPosition(ParticleCachePool.MonsterBulletHitEffect, HitEffectPath, "", t.Position);
-            Destroy(GameObject);
+            Finish();
         }
     }
 
@@ -110,13 +130,13 @@ public sealed class MonsterBullet : Component
         {
             move = false;
             GameController.Instance.MonsterAttackPlayerResult(-attackValue);
-            Destroy(GameObject);
+            Finish();
         }
         else if (go.CompareTag("GameWall") || go.CompareTag("GameBrick") || go.CompareTag("Shield") || go.CompareTag("Invincible"))
         {
             move = false;
             GameController.Instance.ShowParticleInWorldPosition(ParticleCachePool.MonsterBulletHitEffect, HitEffectPath, "", Transform.Position);
-            Destroy(GameObject);
+            Finish();
         }
     }
 }

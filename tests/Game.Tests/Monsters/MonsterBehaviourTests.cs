@@ -75,13 +75,17 @@ public class MonsterBehaviourTests
         using var w = new MonsterWorld(playerAt: new Vector3(3, 0, 0));
         w.Spawn("Cannon", Vector3.Zero, m => m.attackWaitTime = 0f);
         w.InitAll();
-        var seen = new HashSet<MonsterBullet>();
+        // shots are fired again once done, so a volley is a shot that was not in flight the frame before
+        var flying = new List<MonsterBullet>();
+        int volleys = 0;
         for (int i = 0; i < 60 * 3; i++)
         {
-            seen.UnionWith(w.Shots());
+            var now = w.Shots();
+            volleys += now.Count(s => !flying.Contains(s));
+            flying = now;
             w.Host.Step();
         }
-        Assert.True(seen.Count >= 3, $"{seen.Count} volleys in 3 s");
+        Assert.True(volleys >= 3, $"{volleys} volleys in 3 s");
     }
 
     [Fact]

@@ -11,9 +11,13 @@ public class MonsterBulletTests
     static MonsterBullet Fire(MonsterWorld w, string shot, MonsterBulletOrbit orbit, Vector3 from, Vector3 to, float speed)
     {
         var template = Resources.Load<GameObject>("MonsterBullet/" + shot)!;
+        var flying = w.Shots();
         w.spawner.CreateBullet(orbit, template, from, to, speed, 30f);
-        return w.Shots().Last();
+        return w.Shots().Except(flying).Single();
     }
+
+    // a shot that is done goes back to its spawner, switched off
+    static bool Gone(MonsterBullet? shot) => shot == null || !shot.GameObject.ActiveSelf;
 
     [Theory]
     [InlineData(0f, 1f)]
@@ -36,7 +40,7 @@ public class MonsterBulletTests
         Vector3 last = shot.Transform.Position;
         float top = 0f;
         int frames = 1;
-        while (shot != null && frames < 600)
+        while (!Gone(shot) && frames < 600)
         {
             last = shot.Transform.Position;
             float gain = last.Y - from.Y;
@@ -45,7 +49,7 @@ public class MonsterBulletTests
             w.Host.Step();
             frames++;
         }
-        Assert.True(shot == null, "the shell never landed");
+        Assert.True(Gone(shot), "the shell never landed");
         Assert.True(top > 0.8f, $"the arc only rose {top}");
         Assert.True(Vector3.Distance(last, to) < 0.1f, $"landed at {last}");
         // about 1.2 × the straight distance at the paced speed
@@ -64,13 +68,13 @@ public class MonsterBulletTests
 
         // it flies past the point it was aimed at and stops at the far wall's face
         float furthest = 0f;
-        for (int i = 0; i < 180 && shot != null; i++)
+        for (int i = 0; i < 180 && !Gone(shot); i++)
         {
             furthest = shot.Transform.Position.Z;
             Assert.Equal(0f, shot.Transform.Position.X, 4);
             w.Host.Step();
         }
-        Assert.True(shot == null, "the arrow went through the wall");
+        Assert.True(Gone(shot), "the arrow went through the wall");
         Assert.InRange(furthest, MonsterWorld.Length / 2f - 0.4f, MonsterWorld.Length / 2f + 0.2f);
     }
 
@@ -84,12 +88,20 @@ public class MonsterBulletTests
         body.Height = 1.4f;
         body.Radius = 0.35f;
         var arrow = Fire(w, "Arrow", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 0.5f, -2), new Vector3(0, 0.5f, 2), 6f);
-        Assert.True(w.Host.StepUntil(() => arrow == null, 2f));
+        Assert.True(w.Host.StepUntil(() => Gone(arrow), 2f));
         Assert.Equal(30f, w.PlayerLoss);
 
         var shell = Fire(w, "Shell", MonsterBulletOrbit.Orbit_Curve, new Vector3(-3, 0.5f, -3), new Vector3(-3, 0.5f, -1), 5f);
-        Assert.True(w.Host.StepUntil(() => shell == null, 3f));
+        Assert.True(w.Host.StepUntil(() => Gone(shell), 3f));
         Assert.Equal(30f, w.PlayerLoss);
+
+        // the arrow that hit is fired again, from its new muzzle, and hurts again
+        var again = Fire(w, "Arrow", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 0.5f, -1), new Vector3(0, 0.5f, 2), 6f);
+        Assert.Same(arrow, again);
+        Assert.Equal(new Vector3(0, 0.5f, -1), again.Transform.Position);
+        Assert.True(w.Host.StepUntil(() => Gone(again), 2f));
+        Assert.Equal(60f, w.PlayerLoss);
+        Assert.Equal(2, w.spawner.GetComponentsInChildren<MonsterBullet>(true).Count);
     }
 
     [Theory]
@@ -111,7 +123,7 @@ public class MonsterBulletTests
         var shot = Fire(w, "Orb", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 0.5f, -2), new Vector3(0, 0.5f, 2), 5f);
 
         w.Host.StepSeconds(0.6f);
-        Assert.Equal(stops, shot == null);
+        Assert.Equal(stops, Gone(shot));
         if (!stops) Assert.True(shot!.Transform.Position.Z > 0.5f);
     }
 
@@ -126,7 +138,7 @@ public class MonsterBulletTests
         box.IsTrigger = true;
         var shot = Fire(w, "Spike", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 0.1f, -2), new Vector3(0, 0.1f, 2), 5f);
         w.Host.StepSeconds(0.8f);
-        Assert.True(shot != null && shot.Transform.Position.Z > 1f);
+        Assert.True(!Gone(shot) && shot.Transform.Position.Z > 1f);
     }
 
     [Fact]
@@ -135,7 +147,7 @@ public class MonsterBulletTests
         using var w = new MonsterWorld();
         var shot = Fire(w, "CannonBall", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 3f, 0), new Vector3(0, 3f, 1), 20f);
         // above the walls: nothing stops it but the distance
-        Assert.True(w.Host.StepUntil(() => shot == null, 3f));
+        Assert.True(w.Host.StepUntil(() => Gone(shot), 3f));
     }
 
     [Fact]
@@ -147,12 +159,12 @@ public class MonsterBulletTests
         map.arenaMax = new Vector2(2f, 2f);
         var shot = Fire(w, "Bolt", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 3f, 0), new Vector3(1, 3f, 0), 6f);
         Vector3 last = default;
-        for (int i = 0; i < 120 && shot != null; i++)
+        for (int i = 0; i < 120 && !Gone(shot); i++)
         {
             last = shot.Transform.Position;
             w.Host.Step();
         }
-        Assert.True(shot == null);
+        Assert.True(Gone(shot));
         Assert.InRange(last.X, 1.8f, 2f);
     }
 
