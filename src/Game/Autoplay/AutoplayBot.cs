@@ -23,6 +23,7 @@ public sealed class AutoplayBot
     readonly HashSet<int> answered = new();
     float nextTap;
     float lobbySince = -1f;
+    BonusLayer? videoAsked;
 
     public AutoplayBot(AutoplaySettings? settings = null)
     {
@@ -142,8 +143,20 @@ public sealed class AutoplayBot
         {
             finger.Release();
             Doing = "bonus wheel";
-            if (bonus.IsSpinning) return true;
-            if (TapNamed(bonus.GameObject, "FreeBtn", now)) { if (tapped) Stats.WheelSpins++; return true; }
+            if (bonus.IsSpinning)
+            {
+                // the first wheel turns by itself; a turn of the second is one the bot asked for
+                if (bonus.bonusType == BonusType.RwardType && videoAsked == bonus && answered.Add(bonus.GetHashCode())) Stats.WheelSpins++;
+                return true;
+            }
+            // the free wheel has not turned yet, or the second is still sliding in with its buttons
+            if (bonus.bonusType == BonusType.GameType || bonus.rewardButtons is { ActiveInHierarchy: false }) return true;
+            // one spin by video, as offered; then the wheel is done with
+            if (videoAsked != bonus && TapNamed(bonus.GameObject, "FreeBtn", now))
+            {
+                if (tapped) videoAsked = bonus;
+                return true;
+            }
             TapNamed(bonus.GameObject, "CloseBtn", now);
             return true;
         }

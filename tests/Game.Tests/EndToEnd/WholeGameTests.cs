@@ -70,6 +70,8 @@ public class WholeGameTests
             // every kind of room came along the way
             Assert.Contains(stats.Stages, s => s.type == StageType.Angle_Devil_Stage);
             Assert.Contains(stats.Stages, s => s.type == StageType.Bouns_Stage);
+            // the bonus room's second wheel is offered by video, and a player takes it
+            Assert.True(stats.WheelSpins >= 1, "the second wheel was never spun: " + stats);
             Assert.Contains(stats.Stages, s => s.mode == GameMode.Refresh_Mode);
             Assert.Contains(stats.Stages, s => s.stage == 20);
             Assert.True(stats.SkillsPicked >= 2, stats.ToString());
