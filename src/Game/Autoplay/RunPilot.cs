@@ -23,10 +23,11 @@ public sealed class RunPilot
     const float ShotRadius = 0.75f; // the ranger's body and a shot's, with room to spare
     const float GearRadius = 0.95f;
     const float ClawMargin = 0.35f; // kept beyond a walker's stopping distance: inside it the blow is certain
-    const float BossMargin = 0.6f;
+    const float BossMargin = 0.35f;
     const float HitCost = 100f;
     const float StayWorth = 30f;
     const float FirstShotLag = 0.1f; // the turn into the attack pose before its clip runs
+    const float SwingLength = 0.8f; // a walker's attack clip, about
 
     readonly Finger finger;
     readonly Random rng;
@@ -45,6 +46,7 @@ public sealed class RunPilot
     int deadFrames;
     string doing = "";
     Dictionary<Component, Vector2> seen = new();
+    Dictionary<Monster, float> attackSince = new(), nextAttack = new();
 
     readonly List<Shot> shots = new();
     readonly List<Claw> claws = new();
@@ -52,8 +54,11 @@ public sealed class RunPilot
 
     record struct Shot(Vector2 p, Vector2 v, float life);
 
-    /// <summary>A monster that hurts by reaching the ranger: it walks at <c>speed</c> (or drifts at <c>v</c>) and strikes inside <c>reach</c>.</summary>
-    record struct Claw(Vector2 p, Vector2 v, float speed, float stop, float reach, float frozen, bool chases, float weight);
+    /// <summary>
+    /// A monster that hurts by reaching the ranger: it walks at <c>speed</c> (or drifts at <c>v</c>) and strikes inside
+    /// <c>reach</c>; it stands for <c>frozen</c> seconds more (a blow under way) and needs <c>cycle</c> for each blow.
+    /// </summary>
+    record struct Claw(Vector2 p, Vector2 v, float speed, float stop, float reach, float frozen, float cycle, bool chases, float weight);
 
     public RunPilot(Finger finger, Random rng, AutoplayStats stats)
     {
@@ -117,7 +122,7 @@ public sealed class RunPilot
         int health = monsters.Sum(m => m.BloodValue);
         if (health != monsterHealth) { monsterHealth = health; lastHurtAt = now; }
 
-        Sense(monsters, dt);
+        Sense(monsters, dt, now);
 
         if (steer is { } held && heldSince >= 0f)
         {
@@ -156,7 +161,10 @@ public sealed class RunPilot
                 : new Vector2(MathF.Cos(i * MathF.Tau / Ways), MathF.Sin(i * MathF.Tau / Ways));
             if (i == Ways && dir is null) break;
             float horizon = dir is null ? Math.Clamp(shotIn + 0.3f, 0.6f, 1.6f) : Horizon;
-            float cost = Danger(me, dir, speed, horizon, out var end);
+            float cost = Danger(me, dir, speed, horizon, out var end, out float hits, out float escape);
+            // the ranger only fires standing: with a line to the nearest, a stand that gets the next shot off
+            // unhurt and still leaves a way out unhurt is taken before any walk
+            if (dir is null && sees && hits <= 0f && escape <= 0f) return (null, "firing");
             if (fight)
             {
                 bool clearFromEnd = sense.Clear(end, Flat(target!.Transform.Position));
@@ -182,7 +190,7 @@ public sealed class RunPilot
     }
 
     /// <summary>Reads every monster, shot and blade in the room and how each moves.</summary>
-    void Sense(List<Monster> monsters, float dt)
+    void Sense(List<Monster> monsters, float dt, float now)
     {
         var next = new Dictionary<Component, Vector2>();
         Vector2 Velocity(Component c, Vector2 p)
@@ -221,13 +229,16 @@ public sealed class RunPilot
             {
                 case MonsterAttackMode.Near_Mode:
                 {
-                    float frozen = m.isAttacking ? 0.6f : m.IsRepel ? 0.3f : 0f;
+                    // a walker's blow lands wherever the ranger goes once it has begun; it stands until the swing is over
+                    float cycle = m.attackWaitTime + SwingLength;
+                    float frozen = m.isAttacking ? MathF.Max(0.1f, cycle - (now - attackSince.GetValueOrDefault(m, now))) : m.IsRepel ? 0.3f : 0f;
+                    if (m.isAttacking) nextAttack[m] = attackSince.GetValueOrDefault(m, now);
                     float margin = m.isBoos ? BossMargin : ClawMargin;
-                    claws.Add(new Claw(p, v, m.moveSpeed, m.stopDistance, m.stopDistance + margin, frozen, true, m.isBoos ? 1.5f : 1f));
+                    claws.Add(new Claw(p, v, m.moveSpeed, m.stopDistance, m.stopDistance + margin, frozen, cycle, true, m.isBoos ? 1.5f : 1f));
                     break;
                 }
                 case MonsterAttackMode.Move_Fast when m.bulletTemplate == null:
-                    claws.Add(new Claw(p, v, 0f, 0f, m.stopDistance + Monster.BiteReach + 0.3f, 0f, false, m.isBoos ? 1.5f : 1f));
+                    claws.Add(new Claw(p, v, 0f, 0f, m.stopDistance + Monster.BiteReach + 0.3f, 0f, float.MaxValue, false, m.isBoos ? 1.5f : 1f));
                     break;
                 default:
                     // a shooter that has turned to its aim is about to loose: its shots are as good as flying
@@ -250,42 +261,48 @@ public sealed class RunPilot
             }
         }
         seen = next;
+        (attackSince, nextAttack) = (nextAttack, attackSince);
+        nextAttack.Clear();
     }
 
     /// <summary>
     /// What running along <paramref name="dir"/> (or standing, when null) for <paramref name="horizon"/>
     /// seconds would cost in blows, and then the best of eight ways on for a second more: a spot is
-    /// only as good as the way out of it.
+    /// only as good as the way out of it. <paramref name="hits"/> is the blows of the run itself and
+    /// <paramref name="escape"/> those of the best way on.
     /// </summary>
-    float Danger(Vector2 me, Vector2? dir, float speed, float horizon, out Vector2 end)
+    float Danger(Vector2 me, Vector2? dir, float speed, float horizon, out Vector2 end, out float hits, out float escape)
     {
         int nc = claws.Count, ns = shots.Count;
         Span<bool> shotDone = ns <= 64 ? stackalloc bool[ns] : new bool[ns];
-        Span<bool> clawDone = nc <= 32 ? stackalloc bool[nc] : new bool[nc];
+        Span<float> clawHold = nc <= 32 ? stackalloc float[nc] : new float[nc];
         Span<Vector2> clawAt = nc <= 32 ? stackalloc Vector2[nc] : new Vector2[nc];
         for (int c = 0; c < nc; c++)
         {
             clawAt[c] = claws[c].p;
             // a blow already on its way cannot be walked out of; only the next one can
-            if (claws[c].chases && claws[c].frozen > 0.5f && Vector2.Distance(me, claws[c].p) <= claws[c].stop + 0.15f) clawDone[c] = true;
+            clawHold[c] = claws[c].frozen;
         }
         var hazards = new Hazards();
-        float cost = Run(ref me, dir, speed, 0f, horizon, Step, shotDone, clawDone, clawAt, ref hazards);
+        float cost = Run(ref me, dir, speed, 0f, horizon, Step, shotDone, clawHold, clawAt, ref hazards);
         end = me;
+        hits = cost;
 
         float after = float.MaxValue;
+        escape = float.MaxValue;
         Span<bool> shotDone2 = ns <= 64 ? stackalloc bool[ns] : new bool[ns];
-        Span<bool> clawDone2 = nc <= 32 ? stackalloc bool[nc] : new bool[nc];
+        Span<float> clawHold2 = nc <= 32 ? stackalloc float[nc] : new float[nc];
         Span<Vector2> clawAt2 = nc <= 32 ? stackalloc Vector2[nc] : new Vector2[nc];
         for (int k = 0; k < 8; k++)
         {
             shotDone.CopyTo(shotDone2);
-            clawDone.CopyTo(clawDone2);
+            clawHold.CopyTo(clawHold2);
             clawAt.CopyTo(clawAt2);
             var h2 = hazards;
             var p = end;
             var d = new Vector2(MathF.Cos(k * MathF.Tau / 8f), MathF.Sin(k * MathF.Tau / 8f));
-            float c2 = Run(ref p, d, speed, horizon, FollowOn, 0.1f, shotDone2, clawDone2, clawAt2, ref h2);
+            float c2 = Run(ref p, d, speed, horizon, FollowOn, 0.1f, shotDone2, clawHold2, clawAt2, ref h2);
+            escape = MathF.Min(escape, c2);
             for (int c = 0; c < nc; c++)
             {
                 float gap = Vector2.Distance(p, clawAt2[c]) - claws[c].reach;
@@ -319,7 +336,7 @@ public sealed class RunPilot
 
     /// <summary>Plays one straight run (or a stand) from <paramref name="from"/> seconds on; the blows it meets, weighed by how soon.</summary>
     float Run(ref Vector2 p, Vector2? dir, float speed, float from, float length, float step,
-        Span<bool> shotDone, Span<bool> clawDone, Span<Vector2> clawAt, ref Hazards hz)
+        Span<bool> shotDone, Span<float> clawHold, Span<Vector2> clawAt, ref Hazards hz)
     {
         float cost = 0f;
         int n = Math.Max(1, (int)MathF.Ceiling(length / step));
@@ -341,7 +358,7 @@ public sealed class RunPilot
                 var cl = claws[c];
                 if (cl.chases)
                 {
-                    if (t > cl.frozen)
+                    if (t > clawHold[c])
                     {
                         var to = p - clawAt[c];
                         float len = to.Length();
@@ -349,7 +366,12 @@ public sealed class RunPilot
                     }
                 }
                 else clawAt[c] = cl.p + cl.v * MathF.Min(t, 0.7f);
-                if (!clawDone[c] && Vector2.Distance(p, clawAt[c]) <= cl.reach) { clawDone[c] = true; cost += HitCost * late * cl.weight; }
+                // a walker left standing in reach swings again once its last swing is over
+                if (t >= clawHold[c] && Vector2.Distance(p, clawAt[c]) <= cl.reach)
+                {
+                    clawHold[c] = cl.chases ? t + cl.cycle : float.MaxValue;
+                    cost += HitCost * late * cl.weight;
+                }
             }
             if (!hz.blade)
                 foreach (var b in blades)
@@ -430,13 +452,6 @@ public sealed class RunPilot
     void Drive(GameScene scene, Vector2? dir)
     {
         if (dir is not { } d || d.LengthSquared() < 1e-6f)
-        {
-            finger.Release();
-            return;
-        }
-        // a kill or a new wave turns the ranger on the nearest monster even under a held stick, and it
-        // stands there aiming: lift and press again, as a thumb would
-        if (finger.Down && !finger.Busy && scene.playerController is { } pc && pc.attackTarget != null)
         {
             finger.Release();
             return;
