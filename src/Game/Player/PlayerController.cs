@@ -268,7 +268,7 @@ public sealed class PlayerController : Component
                     bullet.Transform.Position = MuzzlePoint(t, i, c);
                     bullet.Transform.Rotation = t.Rotation;
                     bullet.InitRigidbody(this);
-                    bullet.bloodthirstyCall = OnBloodthirstyCall;
+                    bullet.bloodthirstyCall = bloodthirsty ??= OnBloodthirstyCall;
                 }
             }
         }
@@ -518,6 +518,9 @@ public sealed class PlayerController : Component
     }
 
     public void OnBloodthirstyCall(float value) => ChangeBlood(value);
+
+    // one delegate for every shot, not one per launch
+    BloodthirstyCall? bloodthirsty;
 
     static GameObject? LoadTemplate(string path, string what)
     {
