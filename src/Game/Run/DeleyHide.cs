@@ -22,7 +22,10 @@ public sealed class DeleyHide : Component
         shownFrame = Time.FrameCount;
     }
 
-    protected override void Update()
+    protected override void Update() => WaitTime();
+
+    /// <summary>The wait after a show, one step per frame; at its end the effect goes back to the pool.</summary>
+    void WaitTime()
     {
         if (shownFrame < 0 || shownFrame == Time.FrameCount) return;
         if (Time.GameTime - shownAt < deleyTime - 1e-5f) return;

@@ -74,7 +74,9 @@ public class SoakTests
     [Fact]
     public void LongAutoplayKeepsMemoryAndObjectsFlat()
     {
-        float minutes = Full ? 120f : 12f;
+        // a chapter the bot clears takes it ten to sixteen minutes: the short form still needs a few
+        // lobby visits after the baseline to compare
+        float minutes = Full ? 120f : 40f;
         string dir = GameLaunch.NewFolder();
         try
         {
@@ -82,7 +84,7 @@ public class SoakTests
             var bot = new AutoplayBot(new AutoplaySettings { Seed = 3 });
             var report = AutoplaySoak.Run(game.Host, bot, minutes * 60f);
             Assert.True(report.Passed, report.ToString());
-            Assert.True(report.Samples.Count >= 2, report.ToString());
+            Assert.True(report.Samples.Count >= 3, report.ToString());
             Assert.True(bot.Stats.RunsStarted >= 2, report.ToString());
         }
         finally { GameLaunch.DeleteFolder(dir); }
