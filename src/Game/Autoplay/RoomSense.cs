@@ -24,6 +24,8 @@ public sealed class RoomSense
     int w, h;
     float[] field = Array.Empty<float>();
     Vector2 fieldGoal = new(float.NaN);
+    GameObject? doorBox;
+    Vector2 wayOnMin, wayOnMax;
 
     public IReadOnlyList<Vector2> Spikes => spikes;
 
@@ -40,6 +42,17 @@ public sealed class RoomSense
             blockers.Add((new Vector2(b.Min.X, b.Min.Z), new Vector2(b.Max.X, b.Max.Z)));
         }
         foreach (var p in map.GameObject.GetComponentsInChildren<Prick>()) spikes.Add(Flat(p.Transform.Position));
+        // the walking map was baked with the door shut: once it opens, its opening and the way on
+        // beyond it (out to the checkpoint) are open ground too
+        doorBox = map.doorBox;
+        if (doorBox != null && doorBox.GetComponent<Collider>() is { } door && map.Transform.Find("CheckPoint") is { } checkpoint)
+        {
+            var b = door.WorldBounds;
+            var cp = Flat(checkpoint.Position);
+            wayOnMin = Vector2.Min(new Vector2(b.Min.X, b.Min.Z), cp) + new Vector2(0.2f, 0.2f);
+            wayOnMax = Vector2.Max(new Vector2(b.Max.X, b.Max.Z), cp) - new Vector2(0.2f, 0.2f);
+        }
+        else doorBox = null;
         var lo = map.arenaMin;
         var hi = map.arenaMax;
         if (lo == hi) { lo = new Vector2(-8f, -14f); hi = new Vector2(8f, 14f); }
@@ -50,7 +63,12 @@ public sealed class RoomSense
         field = new float[w * h];
     }
 
-    public bool Walkable(Vector2 p) => !NavMesh.HasData || NavMesh.IsWalkable(new Vector3(p.X, 0f, p.Y));
+    public bool Walkable(Vector2 p) =>
+        !NavMesh.HasData || NavMesh.IsWalkable(new Vector3(p.X, 0f, p.Y)) || ThroughOpenDoor(p);
+
+    bool ThroughOpenDoor(Vector2 p) =>
+        doorBox != null && !doorBox.ActiveSelf
+        && p.X >= wayOnMin.X && p.X <= wayOnMax.X && p.Y >= wayOnMin.Y && p.Y <= wayOnMax.Y;
 
     public bool OnSpike(Vector2 p)
     {
