@@ -30,12 +30,11 @@ public sealed class RunDevTools : Component
     public const string Variable = "BRAMBLE_DEVTOOLS";
 
     /// <summary>
-    /// Whether the run carries the tools: <see cref="Variable"/> set to anything ("1" also opens them
-    /// at once), or a stage jump, whose ranger the tools bring in.
+    /// Whether the panel and the log answer their keys: <see cref="Variable"/> set to anything ("1"
+    /// also opens them at once). A cheat panel is no part of the game a player gets; bringing the
+    /// ranger in after a start past the first stage works either way.
     /// </summary>
-    public static bool Wanted =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Game.Content.Run.RunScene.StageVariable));
+    public static bool Wanted => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable));
 
     protected override void Start()
     {
@@ -52,6 +51,7 @@ public sealed class RunDevTools : Component
     {
         // the character only drops in on a run's first stage; a jump past it must still bring it in
         if (arrivalPending) TryArrive();
+        if (!Wanted) return;
         if (Input.GetKeyDown(KeyCode.F2)) TogglePanel();
         if (Input.GetKeyDown(KeyCode.F3)) ToggleLog();
         if (logView != null && logView.ActiveSelf) UpdateLog();

@@ -27,8 +27,6 @@ public class RunSceneTests
         Assert.True(scene.gameTips!.tips.Count > 20);
         Assert.True(scene.gameTips.tips[0].ActiveSelf);
         Assert.NotNull(GameObject.Find("GameCanvas"));
-        // a player's run carries no cheat panel
-        Assert.Null(EngineObject.FindObjectOfType<RunDevTools>());
     }
 
     [Fact]
@@ -53,6 +51,20 @@ public class RunSceneTests
         scene.OnJoystickDragBegin(new System.Numerics.Vector3(0f, 1f, 0f));
         Assert.True(w.Host.StepUntil(() => scene.gameMap != null && scene.gameMap != first, 5f), "the checkpoint never led on");
         Assert.Equal("Map1-1", scene.gameMap!.Name);
+    }
+
+    [Fact]
+    public void ARunStartedPastItsFirstStageStillBringsTheRangerIn()
+    {
+        using var w = new RunWorld();
+        Game.Content.Player.ContentPlayer.Register();
+        var attr = GameHelper.GetPlayerAttrData();
+        attr.SelectChapter = 1;
+        attr.StageNumber = 3;
+        w.Host.LoadScene(ContentRun.SceneName);
+        var scene = GameController.Instance.gameScene!;
+        Assert.True(w.Host.StepUntil(() => scene.gameMap != null && scene.playerController!.GameObject.ActiveSelf, 5f), "the ranger never arrived");
+        Assert.Equal("Map1-3", scene.gameMap!.Name);
     }
 
     [Fact]
@@ -92,15 +104,21 @@ public class RunSceneTests
 
 public class RunDevToolsTests
 {
-    [Fact]
-    public void OnlyADeveloperAskingGetsTheTools()
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("keys", true)]
+    public void OnlyADeveloperAskingGetsTheTestPanel(string? variable, bool opens)
     {
         using var w = new RunWorld();
-        Environment.SetEnvironmentVariable(RunDevTools.Variable, "keys");
+        Environment.SetEnvironmentVariable(RunDevTools.Variable, variable);
         try
         {
-            w.Host.LoadScene(ContentRun.SceneName);
-            Assert.NotNull(EngineObject.FindObjectOfType<RunDevTools>());
+            w.Start();
+            var tools = EngineObject.FindObjectOfType<RunDevTools>() ?? new GameObject("DevTools").AddComponent<RunDevTools>();
+            w.Host.Step();
+            w.Host.PressKey(KeyCode.F2);
+            w.Host.Step(2);
+            Assert.Equal(opens, tools.PanelShown);
         }
         finally { Environment.SetEnvironmentVariable(RunDevTools.Variable, null); }
     }

@@ -229,8 +229,7 @@ public sealed class RunScene : Scene
         caption.chapterText = UiKit.Title(cover.Transform, "", 56, new Vector2(0f, 40f), new Vector2(660f, 80f));
         caption.stageText = UiKit.Label(cover.Transform, "Stage", "", 34, new Vector2(0f, -30f), new Vector2(400f, 50f), UiKit.Gold);
 
-        // a cheat panel is no part of the game a player gets: only a developer asks for it
-        if (RunDevTools.Wanted) UiKit.Stretch(canvas, "DevTools").GameObject.AddComponent<RunDevTools>();
+        UiKit.Stretch(canvas, "DevTools").GameObject.AddComponent<RunDevTools>();
     }
 
     /// <summary>One hint per stage of the chapter, from each map's hint key; a stage without one gets an empty entry.</summary>
