@@ -249,14 +249,8 @@ public sealed class Pets : Component
         var attr = GameHelper.GetPlayerAttrData();
         float attack = type == EquipmentType.Type_Pets2 ? attr.Pet2AttackValue : attr.Pet1AttackValue;
         var start = bulletStartPos != null ? bulletStartPos.Position : Transform.Position + Vector3.UnitY * 0.5f;
-        var go = Instantiate(bulletTemplate);
-        var bullet = go.GetComponent<PetsBullet>();
-        if (bullet == null)
-        {
-            Log.Warning($"pet shot \"{bulletTemplate.Name}\" has no PetsBullet");
-            Destroy(go);
-            return;
-        }
+        var bullet = Spawn(bulletTemplate);
+        if (bullet == null) return;
         switch (mode)
         {
             case PetsAttackMode.Ray_Mode:
@@ -270,5 +264,36 @@ public sealed class Pets : Component
                 bullet.FireReturn(start, moveTarget.Position, bulletStartPos != null ? bulletStartPos : Transform, moveSpeed, attack);
                 break;
         }
+    }
+
+    // Shots are kept and fired again: a shot that lands, fades or comes home switches itself off, and
+    // the next shot takes it instead of building a new one. They stay at the top of the scene, not
+    // under the pet, so they fly free of it.
+    readonly List<PetsBullet> made = new();
+
+    internal IReadOnlyList<PetsBullet> Shots => made;
+
+    PetsBullet? Spawn(GameObject template)
+    {
+        for (int i = 0; i < made.Count; i++)
+        {
+            var idle = made[i];
+            if (idle == null) { made.RemoveAt(i--); continue; }
+            if (idle.template != template || idle.GameObject.ActiveSelf) continue;
+            idle.Rearm();
+            idle.GameObject.SetActive(true);
+            return idle;
+        }
+        var go = Instantiate(template);
+        var bullet = go.GetComponent<PetsBullet>();
+        if (bullet == null)
+        {
+            Log.Warning($"pet shot \"{template.Name}\" has no PetsBullet");
+            Destroy(go);
+            return null;
+        }
+        bullet.Keep(template);
+        made.Add(bullet);
+        return bullet;
     }
 }

@@ -33,7 +33,46 @@ public sealed class PetsBullet : Component
 
     readonly HashSet<Monster> hitMonsters = new();
 
+    /// <summary>The template this shot was made from; its pet fires it again instead of building another.</summary>
+    internal GameObject? template;
+    Vector3 madeScale;
+    Quaternion madeRotation;
+    readonly List<(LineRenderer line, float start, float end)> madeLines = new();
+    List<LineRenderer>? lines;
+
     public bool IsMoving => move;
+
+    /// <summary>Taken into its pet's keeping: remembers how it was made, so a shot fired again starts the same.</summary>
+    internal void Keep(GameObject from)
+    {
+        template = from;
+        madeScale = Transform.LocalScale;
+        madeRotation = Transform.LocalRotation;
+        foreach (var line in Lines()) madeLines.Add((line, line.StartWidth, line.EndWidth));
+    }
+
+    /// <summary>Back as it was made, with no monster hit yet: the ray shrank and thinned, the boomerang spun.</summary>
+    internal void Rearm()
+    {
+        Transform.LocalScale = madeScale;
+        Transform.LocalRotation = madeRotation;
+        foreach (var (line, start, end) in madeLines)
+        {
+            line.StartWidth = start;
+            line.EndWidth = end;
+        }
+        hitMonsters.Clear();
+    }
+
+    // a shot done with goes back to its pet; one made some other way has nowhere to go
+    void Finish()
+    {
+        move = false;
+        if (template != null) GameObject.SetActive(false);
+        else Destroy(GameObject);
+    }
+
+    List<LineRenderer> Lines() => lines ??= GetComponentsInChildren<LineRenderer>(true);
 
     public void FireCurve(PetsAttackMode mode, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue)
     {
@@ -84,7 +123,7 @@ public sealed class PetsBullet : Component
             foreach (var m in game.MonsterBombHurtResult(pos, BombRadius, blood))
                 game.ShowGameNumberTips(m.Transform.Position, blood, 0f, GameNumberTips.Normal);
         }
-        Destroy(GameObject);
+        Finish();
     }
 
     public void FireRay(PetsAttackMode mode, Vector3 pos, Vector3 targetpos, float attackvalue)
@@ -95,12 +134,8 @@ public sealed class PetsBullet : Component
         var end = new Vector3(targetpos.X, RayHeight, targetpos.Z);
         // the lines follow in the same step as the move, so the beam never trails its head
         Transform.DoMove(end, 0.15f).SetEase(Ease.OutCirc).OnUpdate(() => UpdateLines(pos)).OnComplete(() =>
-            Transform.DoScaleX(0f, 0.25f).OnComplete(() =>
-            {
-                move = false;
-                Destroy(GameObject);
-            }));
-        foreach (var line in GetComponentsInChildren<LineRenderer>(true))
+            Transform.DoScaleX(0f, 0.25f).OnComplete(Finish));
+        foreach (var line in Lines())
         {
             line.UseWorldSpace = true;
             line.PositionCount = 2;
@@ -115,7 +150,7 @@ public sealed class PetsBullet : Component
 
     void UpdateLines(Vector3 pos)
     {
-        foreach (var line in GetComponentsInChildren<LineRenderer>(true))
+        foreach (var line in Lines())
         {
             line.SetPosition(0, pos);
             line.SetPosition(1, Transform.Position);
@@ -167,8 +202,7 @@ public sealed class PetsBullet : Component
             if (flown >= ReturnMaxTime) break;
             yield return null;
         }
-        move = false;
-        Destroy(GameObject);
+        Finish();
     }
 
     protected override void OnTriggerEnter(Engine.Physics.Collider other)

@@ -103,6 +103,36 @@ public class PetsTests
         Assert.Equal(PetsStutas.Attack_Stutas, pet.Stutas);
     }
 
+    [Theory]
+    [InlineData(PropID.PropID_Pets11)] // a bomb: grows as it climbs
+    [InlineData(PropID.PropID_Pets21)] // a ray: shrinks and thins as it fades
+    public void APetsShotSwitchesOffWhenDoneAndIsFiredAgainAsNew(PropID id)
+    {
+        using var w = new PetWorld();
+        var c = w.Pets(id);
+        var pet = (c.pet1 ?? c.pet2)!;
+        var monster = w.Monster(new Vector3(0f, 0f, 0f), 1000);
+        // a target without the attack, so only these two shots fly
+        pet.SetStutas(monster.Transform, PetsStutas.Idle_Stutas);
+
+        pet.CreateBullet();
+        var shot = Assert.Single(pet.Shots);
+        var scale = shot.Transform.LocalScale;
+        var widths = shot.GetComponentsInChildren<LineRenderer>(true).Select(l => l.StartWidth).ToArray();
+        Assert.True(w.Host.StepUntil(() => !shot.GameObject.ActiveSelf, 5f));
+        int firstHurt = 1000 - monster.BloodValue;
+        Assert.True(firstHurt > 0);
+
+        pet.CreateBullet();
+        Assert.Same(shot, Assert.Single(pet.Shots));
+        Assert.True(shot.GameObject.ActiveSelf && shot.IsMoving);
+        Assert.Equal(scale.X, shot.Transform.LocalScale.X, 2); // a bomb has climbed one step by now
+        Assert.Equal(widths, shot.GetComponentsInChildren<LineRenderer>(true).Select(l => l.StartWidth).ToArray());
+        Assert.True(w.Host.StepUntil(() => !shot.GameObject.ActiveSelf, 5f));
+        // the same monster is hit again: the kept shot forgot whom it hit last time
+        Assert.Equal(2 * firstHurt, 1000 - monster.BloodValue);
+    }
+
     static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     static Vector3 Flat3(Vector3 v) => new(v.X, 0f, v.Z);
