@@ -447,12 +447,32 @@ public sealed class PlayerController : Component
         return template is null ? null : Instantiate(template, Transform);
     }
 
+    // An attack effect that switches itself off (DeleyHide) is kept and shown again on a later attack;
+    // one that removes itself is built every time.
+    readonly List<(GameObject template, DeleyHide effect)> attackEffects = new();
+
     public GameObject? CreatePlayerAttackEffect(string path)
     {
         var template = LoadTemplate(path, "effect");
         if (template is null) return null;
         var pos = armParent?.Position ?? Transform.Position;
-        return Instantiate(template, pos, template.Transform.LocalRotation);
+        var rotation = template.Transform.LocalRotation;
+        for (int i = 0; i < attackEffects.Count; i++)
+        {
+            var (from, idle) = attackEffects[i];
+            if (idle == null) { attackEffects.RemoveAt(i--); continue; }
+            if (from != template || idle.GameObject.ActiveSelf) continue;
+            idle.Transform.Rotation = rotation;
+            idle.Show(pos);
+            return idle.GameObject;
+        }
+        var go = Instantiate(template, pos, rotation);
+        if (go.GetComponent<DeleyHide>() is { } hide)
+        {
+            hide.Show(pos);
+            attackEffects.Add((template, hide));
+        }
+        return go;
     }
 
     public void CreateRotatingBall(PlayerSkill id) => AddSpread(RotatingBall, "SkillPrefab/" + id);

@@ -59,6 +59,27 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void TheAttackFlashShowsAQuarterSecondAndIsShownAgainByTheNextAttack()
+    {
+        using var w = new PlayerWorld();
+        var pc = w.CreatePlayer();
+        const string path = "Effect/Effect_attack/Effect_attack";
+        float shown = Time.GameTime;
+        var first = pc.CreatePlayerAttackEffect(path)!;
+        // a second attack while the first flash still shows gets its own
+        var second = pc.CreatePlayerAttackEffect(path)!;
+        Assert.NotSame(first, second);
+        Assert.True(w.Host.StepUntil(() => !first.ActiveSelf && !second.ActiveSelf, 1f));
+        Assert.InRange(Time.GameTime - shown, 0.25f, 0.3f);
+
+        pc.Transform.Position = new Vector3(2f, 0f, 1f);
+        var again = pc.CreatePlayerAttackEffect(path)!;
+        Assert.Same(first, again);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(pc.armParent?.Position ?? pc.Transform.Position, again.Transform.Position);
+    }
+
+    [Fact]
     public void ContinuousAttackAddsOneSecondVolleyAfterAPause()
     {
         using var w = new PlayerWorld();

@@ -58,7 +58,8 @@ internal static class PlayerEffects
     static GameObject AttackFlash()
     {
         var root = new GameObject("Effect_attack");
-        root.AddComponent<DeleyDestroy>().deleyTime = 0.25f;
+        // the character keeps its flashes and shows them again: this one switches off, not away
+        root.AddComponent<DeleyHide>().deleyTime = 0.25f;
         var flash = new GameObject("Flash", root.Transform);
         var fx = flash.AddComponent<EffectBurst>();
         fx.duration = 0.2f;
