@@ -297,4 +297,26 @@ public class MonsterTests
         w.Host.Step();
         Assert.True(Mathf.QuaternionAngle(Mathf.Euler(60, 0, 0), bar.blood.Parent!.Rotation) < 0.01f);
     }
+
+    [Theory]
+    [InlineData(-20)]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(9_999)]
+    [InlineData(10_000)]
+    [InlineData(10_000_000)]
+    public void TheBarShowsTheHealthAsItsPlainNumberWhateverItsSize(int value)
+    {
+        using var w = new MonsterWorld();
+        var m = w.Spawn("Boar", new Vector3(0, 0, 2), m => m.maxbloodValue = 400);
+        w.InitAll();
+        var bar = m.GetComponentInChildren<MonsterBlood>(true)!;
+        bar.SetBlood(value, 400);
+        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.bloodText!.Text);
+        bar.bloodText.Text = "stale";
+        bar.SetBlood(value, 400);
+        Assert.Equal(value.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.bloodText.Text);
+        bar.SetBlood(value + 1, 400);
+        Assert.Equal((value + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), bar.bloodText.Text);
+    }
 }
