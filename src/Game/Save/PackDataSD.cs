@@ -46,6 +46,23 @@ public sealed class PackDataSD
         return entry;
     }
 
+    /// <summary>A run's reward as the results list it: so many of a money or scroll, no equipment state.</summary>
+    public static PackDataSD Reward(DefineData.PropID id, DefineData.PropType type, int count)
+    {
+        var entry = new PackDataSD { type = type, equipmentData = null };
+        entry.propData.Id = id;
+        entry.propData.count = count;
+        return entry;
+    }
+
+    /// <summary>A piece found in a run: one of it, with its slot and grade only.</summary>
+    public static PackDataSD RewardPiece(DefineData.PropID id, DefineData.EquipmentType type, DefineData.EquipmentGrade grade)
+    {
+        var entry = Reward(id, DefineData.PropType.PropType_Equipment, 1);
+        entry.equipmentData = new EquipmentDataSD { type = type, grade = grade };
+        return entry;
+    }
+
     static DefineData.PropID ScrollFor(DefineData.PropID id)
     {
         int v = (int)id;

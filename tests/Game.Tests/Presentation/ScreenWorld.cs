@@ -59,13 +59,7 @@ sealed class ScreenWorld : IDisposable
         return found;
     }
 
-    public static PackDataSD Entry(PropID id, PropType type, int count)
-    {
-        var e = new PackDataSD { type = type, equipmentData = null };
-        e.propData.Id = id;
-        e.propData.count = count;
-        return e;
-    }
+    public static PackDataSD Entry(PropID id, PropType type, int count) => PackDataSD.Reward(id, type, count);
 
     public void Dispose()
     {

@@ -41,20 +41,9 @@ sealed class ResultsWorld : IDisposable
 
     public static PackDataSD Scroll(PropID id, int count) => Entry(id, PropType.PropType_Scroll, count);
 
-    public static PackDataSD Piece(PropID id, EquipmentType type, EquipmentGrade grade)
-    {
-        var e = Entry(id, PropType.PropType_Equipment, 1);
-        e.equipmentData = new EquipmentDataSD { type = type, grade = grade };
-        return e;
-    }
+    public static PackDataSD Piece(PropID id, EquipmentType type, EquipmentGrade grade) => PackDataSD.RewardPiece(id, type, grade);
 
-    static PackDataSD Entry(PropID id, PropType type, int count)
-    {
-        var e = new PackDataSD { type = type, equipmentData = null };
-        e.propData.Id = id;
-        e.propData.count = count;
-        return e;
-    }
+    static PackDataSD Entry(PropID id, PropType type, int count) => PackDataSD.Reward(id, type, count);
 
     public void SetTalentLevel(int index, int level) => SaveData.Instance.talentData.GetData(index).level = level;
 

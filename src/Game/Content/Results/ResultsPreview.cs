@@ -77,20 +77,9 @@ internal sealed class ResultsPreview : Scene
         };
     }
 
-    static PackDataSD Entry(PropID id, PropType type, int count)
-    {
-        var e = new PackDataSD { type = type, equipmentData = null };
-        e.propData.Id = id;
-        e.propData.count = count;
-        return e;
-    }
+    static PackDataSD Entry(PropID id, PropType type, int count) => PackDataSD.Reward(id, type, count);
 
-    static PackDataSD Piece(PropID id, EquipmentType type, EquipmentGrade grade)
-    {
-        var e = Entry(id, PropType.PropType_Equipment, 1);
-        e.equipmentData = new EquipmentDataSD { type = type, grade = grade };
-        return e;
-    }
+    static PackDataSD Piece(PropID id, EquipmentType type, EquipmentGrade grade) => PackDataSD.RewardPiece(id, type, grade);
 
     /// <summary>Both lobby display models side by side on a little stage, idling.</summary>
     static void ShowDisplayPets(bool wide)
