@@ -11,11 +11,12 @@ namespace Game.Content.Lobby;
 /// </summary>
 internal static class ContentLobbyBArt
 {
-    public static readonly Color Cream = Hex("#FFF4DC");
-    public static readonly Color Brown = Hex("#5A3A22");
-    public static readonly Color Green = Hex("#5BC236");
-    public static readonly Color Orange = Hex("#F39C12");
-    public static readonly Color Blue = Hex("#3A8EE6");
+    // the shared palette; this area's gold and ink are a shade of its own
+    public static readonly Color Cream = Platform.UiKit.Cream;
+    public static readonly Color Brown = Platform.UiKit.Brown;
+    public static readonly Color Green = Platform.UiKit.Green;
+    public static readonly Color Orange = Platform.UiKit.Orange;
+    public static readonly Color Blue = Platform.UiKit.Blue;
     public static readonly Color Gold = Hex("#FFC93C");
     public static readonly Color Ink = Hex("#4A2E1A");
 
