@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game;
-using Game.Content.Platform;
-using Game.Content.Run;
 using Game.Foundation;
 using Game.Monsters;
 using Game.Platform;
@@ -10,6 +8,7 @@ using Game.Run;
 using Game.Run.Maps;
 using Game.Save;
 using static Game.Foundation.DefineData;
+using Game.Kit;
 
 namespace Bench;
 
@@ -44,7 +43,7 @@ public static class GameRoom
         Environment.SetEnvironmentVariable(RunScene.StageVariable, chapter + "-" + stage);
         RunScene.PrepareDefaultRun();
         Environment.SetEnvironmentVariable(RunScene.StageVariable, null);
-        SceneManager.LoadImmediately(ContentRun.SceneName);
+        SceneManager.LoadImmediately(RunTemplates.SceneName);
         var driver = new GameObject("BenchDriver").AddComponent<GameRoomDriver>();
         driver.Plan = plan;
         driver.Map = MapCatalog.Load(plan.Map) ?? throw new InvalidOperationException("map " + plan.Map + " did not load");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Run;
 using Game.Monsters;
 using Game.Player;
 using Game.Run;

@@ -11,14 +11,14 @@ public static class GameApp
     {
         // no handler of the game keeps a collision past its call, so contacts can share one report
         Engine.Physics.PhysicsWorld.ReuseCollisionCallbacks = true;
-        Content.Platform.ContentPlatform.Register();
-        Content.Player.ContentPlayer.Register();
-        Content.Skills.ContentSkills.Register();
-        Content.Run.ContentRun.Register();
-        Content.Lobby.ContentLobby.Register();
-        Content.Lobby.ContentLobbyB.Register();
-        Content.Monsters.ContentMonsters.Register();
-        Content.Results.ContentResults.Register();
-        Content.Pets.ContentPets.Register();
+        Game.Platform.PlatformTemplates.Register();
+        Game.Player.PlayerTemplates.Register();
+        Game.Player.Skills.SkillTemplates.Register();
+        Game.Run.RunTemplates.Register();
+        Game.Lobby.LobbyTemplates.Register();
+        Game.Lobby.LobbyPageTemplates.Register();
+        Game.Monsters.MonsterTemplates.Register();
+        Game.RunScreens.ResultTemplates.Register();
+        Game.Pets.PetTemplates.Register();
     }
 }

@@ -1,10 +1,10 @@
 using Engine;
-using Game.Content.Run;
 using Game.Lobby;
 using Game.Platform;
 using Game.Rules;
 using Game.Save;
 using static Game.Foundation.DefineData;
+using Game.Run;
 
 namespace Game.Desktop.Tour;
 
@@ -12,7 +12,7 @@ namespace Game.Desktop.Tour;
 public static class TourPlan
 {
     const string Lobby = "LobbyScene";
-    const string Run = ContentRun.SceneName;
+    const string Run = RunTemplates.SceneName;
 
     public static IReadOnlyList<TourStop> Stops { get; } = Build();
 
@@ -31,22 +31,22 @@ public static class TourPlan
 
         new("lobby-world", Lobby, 2f, null, 0.1f, () => Page(LobbyScene.WorldPage)),
         new("lobby-shop", Lobby, 1.5f, null, 0.1f, () => Page(LobbyScene.ShopPage)),
-        new("lobby-equipment", "lobbyb-equipment", 2f),
-        new("lobby-talent", "lobbyb-talent", 2f),
-        new("lobby-settings", Lobby, 1.5f, null, 0.1f, () => Page(Content.Lobby.LobbySceneBuild.SettingsPage)),
+        new("lobby-equipment", "lobby-preview-equipment", 2f),
+        new("lobby-talent", "lobby-preview-talent", 2f),
+        new("lobby-settings", Lobby, 1.5f, null, 0.1f, () => Page(Game.Lobby.LobbySceneBuild.SettingsPage)),
 
         new("dialog-chapters", Lobby, 2f, null, 0.8f, () => UILayer.ShowSelectLayer(_ => { })),
         new("dialog-energy", Lobby, 2f, null, 0.8f, UILayer.ShowBuyEnergyLayer),
-        new("dialog-language", Lobby, 2f, null, 0.8f, () => { Page(Content.Lobby.LobbySceneBuild.SettingsPage); UILayer.ShowLanguageLayer(); }),
+        new("dialog-language", Lobby, 2f, null, 0.8f, () => { Page(Game.Lobby.LobbySceneBuild.SettingsPage); UILayer.ShowLanguageLayer(); }),
         new("dialog-coins", Lobby, 1.4f, null, 0.8f, FlyCoins),
-        new("dialog-item", "lobbyb-item", 2f),
-        new("dialog-upgrade", "lobbyb-upgrade", 2.5f),
-        new("dialog-fuse", "lobbyb-fuse", 3f),
-        new("dialog-fused", "lobbyb-fused", 4.5f),
-        new("dialog-talent-roll", "lobbyb-rolled", 6f),
-        new("dialog-box", "lobbyb-box", 3f),
-        new("dialog-free-box", "lobbyb-free", 1.6f),
-        new("dialog-purchase", "lobbyb-pay", 1.5f),
+        new("dialog-item", "lobby-preview-item", 2f),
+        new("dialog-upgrade", "lobby-preview-upgrade", 2.5f),
+        new("dialog-fuse", "lobby-preview-fuse", 3f),
+        new("dialog-fused", "lobby-preview-fused", 4.5f),
+        new("dialog-talent-roll", "lobby-preview-rolled", 6f),
+        new("dialog-box", "lobby-preview-box", 3f),
+        new("dialog-free-box", "lobby-preview-free", 1.6f),
+        new("dialog-purchase", "lobby-preview-pay", 1.5f),
 
         new("run-normal", Run, 3.5f, () => StartRun(1, 1)),
         new("run-angel", Run, 3.5f, () => StartRun(2, 5)),

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Audio;
-using Game.Content.Audio;
 using Game.Foundation;
+using Game.Audio;
 
 namespace Game.Platform;
 
@@ -23,7 +23,7 @@ public static class GlobalServices
         var audio = go.AddComponent<AudioController>();
         audio.m_BGMAudioSource = Source(go, "BGM", loop: true, volume: MusicVolume);
         audio.m_SoundAudioSource = Source(go, "Sound", loop: false, volume: 1f);
-        audio.m_AudioClipList = new List<AudioClip>(ContentAudio.Clips);
+        audio.m_AudioClipList = new List<AudioClip>(SoundBank.Clips);
         go.SetActive(true);
         return go;
     }

@@ -2,8 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Content.Platform;
-
+using Game.Kit;
 namespace Game.Platform;
 
 /// <summary>The simulated phone host's screens: an advert with a countdown, and the store's purchase sheet.</summary>

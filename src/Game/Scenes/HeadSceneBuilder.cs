@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Content.Platform;
-
+using Game.Kit;
 namespace Game.Scenes;
 
 /// <summary>The title scene: the meadow, the sign with the game's name, the ranger and the start button.</summary>

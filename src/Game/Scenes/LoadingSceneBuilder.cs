@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Content.Platform;
-
+using Game.Kit;
 namespace Game.Scenes;
 
 /// <summary>The loading scene: the ranger running through the dusk wood above the progress.</summary>

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Physics;
-using Game.Content.Monsters;
 using Game.Monsters;
 using Game.Rules;
 using Game.Run;
@@ -39,7 +38,7 @@ sealed class MonsterWorld : IDisposable
         Time.TimeScale = 1f;
         // the facade outlives scenes; a run scene left by another test would take our monsters' blows
         GameController.Instance.gameScene = null;
-        ContentMonsters.Register();
+        MonsterTemplates.Register();
         Attr.SelectChapter = 1;
         Attr.StageNumber = 0;
         Attr.MonsterDieBomb = false;

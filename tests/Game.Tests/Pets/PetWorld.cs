@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
-using Game.Content.Pets;
 using Game.Monsters;
 using Game.Pets;
 using Game.Rules;
@@ -31,7 +30,7 @@ sealed class PetWorld : IDisposable
         world = new TestWorld();
         world.Boot();
         Time.TimeScale = 1f;
-        ContentPets.Register();
+        PetTemplates.Register();
         Attr.MonsterBulletSlow = 0f;
         Attr.Pet1AttackValue = 20.9f;
         Attr.Pet2AttackValue = 7.6f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Pets;
 using Game.Pets;
 using static Game.Foundation.DefineData;
 
@@ -17,7 +16,7 @@ public class PetsBulletTests
         var touched = w.Monster(new Vector3(0f, 0f, -3f));
         var nearBlast = w.Monster(new Vector3(1.5f, 0f, 2f));
         var farAway = w.Monster(new Vector3(-3f, 0f, 2f));
-        var bomb = w.Shot(ContentPets.BombPath);
+        var bomb = w.Shot(PetTemplates.BombPath);
 
         // thrown by the second pet: its contact hits use its attack, the blast the first pet's
         bomb.FireCurve(PetsAttackMode.Bombo_Mode, Start, new Vector3(0f, 0f, 2f), 9f, w.Attr.Pet2AttackValue);
@@ -37,7 +36,7 @@ public class PetsBulletTests
     {
         using var w = new PetWorld();
         w.Attr.MonsterBulletSlow = slow;
-        var bomb = w.Shot(ContentPets.BombPath);
+        var bomb = w.Shot(PetTemplates.BombPath);
         bomb.FireCurve(PetsAttackMode.Bombo_Mode, Start, new Vector3(0f, 0f, 4f), 6f, 1f);
         var before = bomb.Transform.Position;
         w.Host.Step();
@@ -49,7 +48,7 @@ public class PetsBulletTests
     {
         using var w = new PetWorld();
         var m = w.Monster(new Vector3(1f, 0f, -3f));
-        var bomb = w.Shot(ContentPets.BombPath);
+        var bomb = w.Shot(PetTemplates.BombPath);
         bomb.FireCurve(PetsAttackMode.Bombo_Mode, Start, Start + new Vector3(0.05f, 0f, 0f), 9f, 1f);
         Assert.Equal(Start, bomb.Transform.Position);
         Assert.False(bomb.IsMoving);
@@ -64,7 +63,7 @@ public class PetsBulletTests
         using var w = new PetWorld();
         var target = w.Monster(new Vector3(0f, 0f, 1f));
         var aside = w.Monster(new Vector3(3f, 0f, -1f));
-        var ray = w.Shot(ContentPets.RayPath);
+        var ray = w.Shot(PetTemplates.RayPath);
         ray.FireRay(PetsAttackMode.Ray_Mode, Start, target.Transform.Position, 12.7f);
         var line = ray.GetComponentInChildren<LineRenderer>()!;
         w.Host.Step(3);
@@ -84,7 +83,7 @@ public class PetsBulletTests
         var m = w.Monster(new Vector3(0f, 0f, 1f));
         var home = new GameObject("Hand").Transform;
         home.Position = Start;
-        var shot = w.Shot(ContentPets.BombPath);
+        var shot = w.Shot(PetTemplates.BombPath);
         shot.FireReturn(Start, m.Transform.Position, home, 8f, 5f);
 
         Assert.True(w.Host.StepUntil(() => Vector3.Distance(shot.Transform.Position, new Vector3(0f, 0.6f, 1f)) < 0.01f, 2f));

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Audio;
-using Game.Content.Audio;
-using Game.Content.Platform;
 using Game.Platform;
+using Game.Audio;
+using Game.Kit;
 
 namespace Game.Tests.Platform;
 
@@ -13,8 +13,8 @@ public class AudioControllerTests
     [Fact]
     public void EveryClipTheGameNamesExistsAndCannotClip()
     {
-        var clips = ContentAudio.Clips;
-        Assert.Equal(ContentAudio.Names, clips.Select(c => c.Name));
+        var clips = SoundBank.Clips;
+        Assert.Equal(SoundBank.Names, clips.Select(c => c.Name));
         Assert.All(clips, c => Assert.InRange(c.Peak, 0.05f, 1f));
         Assert.All(clips.Where(c => c.Name != "Music_bgm"), c => Assert.InRange(c.Length, 0.01f, 2f));
         Assert.True(clips.Single(c => c.Name == "Music_bgm").Length > 8f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Audio;
-using Game.Content.Platform;
 using Game.Platform;
 using Game.Tests.Foundation;
 using Bridge = Game.Platform.Platform;
@@ -24,7 +23,7 @@ sealed class PlatformWorld : IDisposable
         Bridge.ResetForTests();
         AudioController.ResetForTests();
         AudioEngine.Backend = audio;
-        ContentPlatform.Register();
+        PlatformTemplates.Register();
         Bridge.Activity = host;
         foreach (var name in new[] { "LobbyScene", "GameScene" })
             if (!SceneManager.Exists(name)) SceneManager.Register(name, () => new EmptyScene(name));

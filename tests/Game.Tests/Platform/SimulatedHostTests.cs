@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Platform;
 using Game.Foundation;
 using Game.Platform;
 using static Game.Foundation.DefineData;
 using Bridge = Game.Platform.Platform;
+using Game.Kit;
 
 namespace Game.Tests.Platform;
 

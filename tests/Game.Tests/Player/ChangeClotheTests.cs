@@ -1,5 +1,4 @@
 using Engine;
-using Game.Content.Player;
 using Game.Player;
 
 namespace Game.Tests.Player;
@@ -8,7 +7,7 @@ public class ChangeClotheTests
 {
     static (GameObject figure, ChangeClothe swapper) Figure()
     {
-        var figure = EngineObject.Instantiate(Resources.Load<GameObject>(ContentPlayer.FigurePath)!);
+        var figure = EngineObject.Instantiate(Resources.Load<GameObject>(PlayerTemplates.FigurePath)!);
         return (figure, figure.GetComponent<ChangeClothe>()!);
     }
 

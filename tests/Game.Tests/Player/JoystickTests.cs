@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Content.Player;
 using Game.Player;
 
 namespace Game.Tests.Player;
@@ -18,7 +17,7 @@ public class JoystickTests
         {
             var canvas = new GameObject("GameCanvas", true);
             canvas.AddComponent<Canvas>();
-            var panel = EngineObject.Instantiate(Resources.Load<GameObject>(ContentPlayer.JoystickPath)!, canvas.Transform);
+            var panel = EngineObject.Instantiate(Resources.Load<GameObject>(PlayerTemplates.JoystickPath)!, canvas.Transform);
             joystick = panel.GetComponentInChildren<Joystick>()!;
             joystick.dragBeginEvent.AddListener(v => events.Add(("begin", v)));
             joystick.dragEvent.AddListener(v => events.Add(("drag", v)));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Run;
 using Game.Monsters;
 using Game.Player;
 using Game.Run;
@@ -14,7 +13,7 @@ public class PlayerRunStoryTests
     {
         using var w = new PlayerWorld();
         w.BootGame();
-        w.Host.LoadScene(ContentRun.SceneName);
+        w.Host.LoadScene(RunTemplates.SceneName);
         var scene = GameController.Instance.gameScene!;
         var pc = scene.playerController!;
 

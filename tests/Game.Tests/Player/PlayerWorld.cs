@@ -2,9 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
-using Game.Content.Platform;
 using Game.Platform;
-using Game.Content.Player;
 using Game.Monsters;
 using Game.Player;
 using Game.Rules;
@@ -12,6 +10,7 @@ using Game.Save;
 using Game.Tests.Foundation;
 using Game.Tests.Platform;
 using Bridge = Game.Platform.Platform;
+using Game.Kit;
 
 namespace Game.Tests.Player;
 
@@ -33,7 +32,7 @@ sealed class PlayerWorld : IDisposable
         Bridge.ResetForTests();
         Bridge.Activity = host;
         Application.Platform = RuntimePlatform.Android;
-        ContentPlayer.Register();
+        PlayerTemplates.Register();
     }
 
     /// <summary>Everything the game registers at start, for stories told in the real run scene.</summary>
@@ -49,7 +48,7 @@ sealed class PlayerWorld : IDisposable
     /// <summary>The run's character, initialised and standing at the origin, shown (active).</summary>
     public PlayerController CreatePlayer(bool show = true)
     {
-        var go = EngineObject.Instantiate(Resources.Load<GameObject>(ContentPlayer.PlayerPath)!);
+        var go = EngineObject.Instantiate(Resources.Load<GameObject>(PlayerTemplates.PlayerPath)!);
         var pc = go.GetComponent<PlayerController>()!;
         pc.Init(() => inited++, () => angels++, () => devils++);
         pc.LoadRole();

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Content.Run;
 using Game.Rules;
 using Game.Run;
 
@@ -12,7 +11,7 @@ public class RunSceneTests
     {
         using var w = new RunWorld();
         GameHelper.GetPlayerAttrData().SelectChapter = 0;
-        w.Host.LoadScene(ContentRun.SceneName);
+        w.Host.LoadScene(RunTemplates.SceneName);
         var scene = GameController.Instance.gameScene!;
         Assert.True(w.Host.StepUntil(() => scene.gameMap != null, 3f));
         Assert.True(w.Host.StepUntil(() => !scene.canvasGroup!.GameObject.ActiveSelf, 3f));
@@ -33,11 +32,11 @@ public class RunSceneTests
     public void ClearingTheFirstRoomOpensTheDoorAndWalkingIntoTheCheckpointLoadsTheNextStage()
     {
         using var w = new RunWorld();
-        Game.Content.Player.ContentPlayer.Register();
+        Game.Player.PlayerTemplates.Register();
         var attr = GameHelper.GetPlayerAttrData();
         attr.SelectChapter = 1;
         attr.StageNumber = 0;
-        w.Host.LoadScene(ContentRun.SceneName);
+        w.Host.LoadScene(RunTemplates.SceneName);
         var scene = GameController.Instance.gameScene!;
         var pc = scene.playerController!;
         Assert.True(w.Host.StepUntil(() => scene.gameMap != null && pc.GameObject.ActiveSelf, 4f));
@@ -57,11 +56,11 @@ public class RunSceneTests
     public void ARunStartedPastItsFirstStageStillBringsTheRangerIn()
     {
         using var w = new RunWorld();
-        Game.Content.Player.ContentPlayer.Register();
+        Game.Player.PlayerTemplates.Register();
         var attr = GameHelper.GetPlayerAttrData();
         attr.SelectChapter = 1;
         attr.StageNumber = 3;
-        w.Host.LoadScene(ContentRun.SceneName);
+        w.Host.LoadScene(RunTemplates.SceneName);
         var scene = GameController.Instance.gameScene!;
         Assert.True(w.Host.StepUntil(() => scene.gameMap != null && scene.playerController!.GameObject.ActiveSelf, 5f), "the ranger never arrived");
         Assert.Equal("Map1-3", scene.gameMap!.Name);
@@ -71,9 +70,9 @@ public class RunSceneTests
     public void ADragStartedOnTheStageHintStillSteersTheRanger()
     {
         using var w = new RunWorld();
-        Game.Content.Player.ContentPlayer.Register();
+        Game.Player.PlayerTemplates.Register();
         GameHelper.GetPlayerAttrData().SelectChapter = 1;
-        w.Host.LoadScene(ContentRun.SceneName);
+        w.Host.LoadScene(RunTemplates.SceneName);
         var scene = GameController.Instance.gameScene!;
         var pc = scene.playerController!;
         Assert.True(w.Host.StepUntil(() => scene.gameMap != null && !scene.canvasGroup!.GameObject.ActiveSelf && pc.GameObject.ActiveSelf, 4f));

@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
-using Game.Content.Platform;
-using Game.Content.Run;
 using Game.Monsters;
 using Game.Platform;
 using Game.Player;
@@ -13,6 +11,7 @@ using Game.Run.Maps;
 using Game.Save;
 using Game.Tests.Foundation;
 using Bridge = Game.Platform.Platform;
+using Game.Kit;
 
 namespace Game.Tests.Run;
 
@@ -43,8 +42,8 @@ sealed class RunWorld : IDisposable
         AudioController.ResetForTests();
         AudioEngine.Backend = audio;
         Time.TimeScale = 1f;
-        ContentPlatform.Register();
-        ContentRun.Register();
+        PlatformTemplates.Register();
+        RunTemplates.Register();
         UiKit.EnsureGlobalObject();
         Host.Step();
         Resources.RegisterTemplate(MonsterRoster.TemplatePath(Dummy), () =>
@@ -137,7 +136,7 @@ sealed class RunWorld : IDisposable
     public void Dispose()
     {
         // give the shipped maps back their real builders
-        ContentRun.RegisterMaps();
+        RunTemplates.RegisterMaps();
         Time.TimeScale = 1f;
         Bridge.ResetForTests();
         AudioController.ResetForTests();

@@ -30,7 +30,7 @@ public sealed class EquipmentLayer : Component
     public EquipmentPortrait? portrait;
 
     /// <summary>Builds the page under <paramref name="parent"/>, stretched to fill it.</summary>
-    public static GameObject BuildPage(Transform parent) => Content.Lobby.ContentLobbyBEquipment.BuildPage(parent);
+    public static GameObject BuildPage(Transform parent) => Game.Lobby.Equipment.EquipmentPageBuilder.BuildPage(parent);
 
     static SDPackData Pack => SaveData.Instance.packData;
 

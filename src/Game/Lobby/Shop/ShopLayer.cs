@@ -20,7 +20,7 @@ public sealed class ShopLayer : Component
     public string supremePackageid = KingEquipmentId;
 
     /// <summary>Builds the page under <paramref name="parent"/>, stretched to fill it.</summary>
-    public static GameObject BuildPage(Transform parent) => Content.Lobby.ContentLobbyBShop.BuildPage(parent);
+    public static GameObject BuildPage(Transform parent) => Game.Lobby.Shop.ShopPageBuilder.BuildPage(parent);
 
     static SDPackData Pack => SaveData.Instance.packData;
 

@@ -31,7 +31,7 @@ public sealed class TalentLayer : Component
     public int itemCount;
 
     /// <summary>Builds the page under <paramref name="parent"/>, stretched to fill it.</summary>
-    public static GameObject BuildPage(Transform parent) => Content.Lobby.ContentLobbyBTalent.BuildPage(parent);
+    public static GameObject BuildPage(Transform parent) => Game.Lobby.Talent.TalentPageBuilder.BuildPage(parent);
 
     protected override void Start()
     {

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Content.Lobby;
 using Game.Rules;
 
 namespace Game.Lobby;

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Player;
+
+/// <summary>A short visual that swells and fades each time its object is switched on.</summary>
+internal sealed class EffectBurst : Component
+{
+    public float duration = 0.4f;
+    public float fromScale = 0.3f;
+    public float toScale = 1f;
+    public float fromAlpha = 1f;
+    public float toAlpha;
+    public float spin;
+
+    float age;
+    readonly List<(Material material, float alpha)> faded = new();
+
+    protected override void OnEnable()
+    {
+        age = 0f;
+        if (faded.Count == 0)
+            foreach (var r in GetComponentsInChildren<Renderer>(true))
+                foreach (var m in r.Materials) faded.Add((m, m.Color.A));
+        Apply(0f);
+    }
+
+    protected override void Update()
+    {
+        age += Time.DeltaTime;
+        Apply(duration > 0f ? Mathf.Clamp01(age / duration) : 1f);
+        if (spin != 0f) Transform.Rotate(new Vector3(0f, spin * Time.DeltaTime, 0f));
+    }
+
+    void Apply(float t)
+    {
+        // ease out: fast at first, settling at the end
+        float e = 1f - (1f - t) * (1f - t);
+        Transform.LocalScale = new Vector3(Mathf.LerpUnclamped(fromScale, toScale, e));
+        float a = Mathf.LerpUnclamped(fromAlpha, toAlpha, t);
+        foreach (var (m, alpha) in faded) m.Alpha = alpha * a;
+    }
+}

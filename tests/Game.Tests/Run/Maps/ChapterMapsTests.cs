@@ -1,0 +1,150 @@
+using Engine;
+using Game.Run.Maps;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Run.Maps;
+
+/// <summary>The shipped maps: every stage of every chapter loads, is fair and is the right kind of room.</summary>
+public class ChapterMapsTests
+{
+    static readonly string MapDir = Path.Combine(AppContext.BaseDirectory, "Resources", "Map");
+
+    /// <summary>Highest stage with a map file, per chapter found on disk.</summary>
+    static Dictionary<int, int> LastStages()
+    {
+        var last = new Dictionary<int, int>();
+        foreach (var f in Directory.GetFiles(MapDir, "Map*-*.json"))
+        {
+            var parts = Path.GetFileNameWithoutExtension(f)[3..].Split('-');
+            int c = int.Parse(parts[0]), s = int.Parse(parts[1]);
+            last[c] = Math.Max(last.GetValueOrDefault(c, -1), s);
+        }
+        return last;
+    }
+
+    static List<(int stage, MapData map)> Chapter(int chapter)
+    {
+        var list = new List<(int, MapData)>();
+        for (int s = 0; s <= LastStages()[chapter]; s++)
+        {
+            var map = MapLoader.Load(chapter, s);
+            Assert.True(map != null, $"chapter {chapter} stage {s} has no readable map");
+            list.Add((s, map!));
+        }
+        return list;
+    }
+
+    [Fact]
+    public void FiveChaptersEachEndOnABossStage()
+    {
+        var last = LastStages();
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, last.Keys.OrderBy(k => k));
+        Assert.All(last.Values, s => Assert.Equal(StageKinds.Boss, StageKinds.Of(s)));
+        var lengths = last.OrderBy(p => p.Key).Select(p => p.Value).ToList();
+        Assert.Equal(lengths.OrderBy(n => n), lengths);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryStageLoadsValidatesAndIsItsKindOfRoom(int chapter)
+    {
+        new HeadlessHost();
+        Resources.ClearTextCache();
+        var maps = Chapter(chapter);
+        int last = maps.Count - 1;
+        foreach (var (s, map) in maps)
+        {
+            string at = $"Map{chapter}-{s}";
+            Assert.Equal(at, map.name);
+            var issues = MapValidator.Validate(map);
+            Assert.True(issues.Count == 0, at + ": " + string.Join("; ", issues));
+
+            var bosses = map.MonsterNames().Where(n => MonsterRoster.Find(n)!.isBoos).ToList();
+            switch (StageKinds.Of(s))
+            {
+                case StageKinds.Angle:
+                    Assert.Equal(MapData.Angle_Devil_Stage, map.stageType);
+                    Assert.NotNull(map.angelOrDevil);
+                    Assert.Equal(0, map.MonsterTotal());
+                    break;
+                case StageKinds.Other:
+                    Assert.Equal(MapData.Bouns_Stage, map.stageType);
+                    Assert.NotNull(map.gameBonus);
+                    Assert.Equal(0, map.MonsterTotal());
+                    break;
+                case StageKinds.Boss:
+                    Assert.Equal(MapData.Normal_Stage, map.stageType);
+                    Assert.Single(bosses);
+                    break;
+                default:
+                    Assert.Equal(MapData.Normal_Stage, map.stageType);
+                    Assert.Empty(bosses);
+                    Assert.True(map.MonsterTotal() > 0, at + " is a normal room without monsters");
+                    break;
+            }
+        }
+        Assert.Equal(MonsterRoster.BossOfChapter(chapter)!.name, maps[last].map.monsters.Single(m => MonsterRoster.Find(m.name)!.isBoos).name);
+        Assert.Contains(maps, m => m.map.gameMode == MapData.Refresh_Mode);
+        Assert.All(maps, m => Assert.All(m.map.MonsterNames(), n => Assert.True(MonsterRoster.Find(n)!.firstChapter <= chapter, $"{n} in chapter {chapter}")));
+    }
+
+    [Fact]
+    public void DifficultyRisesFromChapterToChapter()
+    {
+        new HeadlessHost();
+        var monsters = new List<double>();
+        var threat = new List<double>();
+        var hazards = new List<double>();
+        foreach (int c in LastStages().Keys.OrderBy(k => k))
+        {
+            var normal = Chapter(c).Where(m => StageKinds.Of(m.stage) == StageKinds.Normal).Select(m => m.map).ToList();
+            monsters.Add(normal.Average(m => m.MonsterTotal()));
+            threat.Add(normal.SelectMany(m => m.MonsterNames()).Average(n => MonsterRoster.Find(n)!.threat));
+            hazards.Add(normal.Average(m => m.gears.Count + m.CellsOf(MapTiles.Spikes).Count));
+        }
+        for (int i = 1; i < monsters.Count; i++)
+        {
+            Assert.True(monsters[i] > monsters[i - 1], $"mean monsters {string.Join(", ", monsters)}");
+            Assert.True(threat[i] > threat[i - 1], $"mean threat {string.Join(", ", threat)}");
+            Assert.True(hazards[i] >= hazards[i - 1], $"mean hazards {string.Join(", ", hazards)}");
+        }
+    }
+
+    // Every configured stage needs its map, or the run has nothing to load.
+    [Fact]
+    public void ChapterTableStageCountsHaveTheirMaps()
+    {
+        string table = Path.Combine(AppContext.BaseDirectory, "Resources", "ConfigData", "ConfigData_StageSelect.json");
+        if (!File.Exists(table)) return;
+        var last = LastStages();
+        foreach (var row in JArray.Parse(File.ReadAllText(table)))
+        {
+            int chapter = (int)row["IndexID"]!, count = (int)row["StageCount"]!;
+            Assert.True(last.TryGetValue(chapter, out int have) && have == count,
+                $"chapter {chapter} counts {count} stages but the maps run to {(last.ContainsKey(chapter) ? have : -1)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, StageKinds.Normal)]
+    [InlineData(1, StageKinds.Normal)]
+    [InlineData(5, StageKinds.Angle)]
+    [InlineData(9, StageKinds.Normal)]
+    [InlineData(10, StageKinds.Boss)]
+    [InlineData(11, StageKinds.Other)]
+    [InlineData(15, StageKinds.Angle)]
+    [InlineData(22, StageKinds.Other)]
+    [InlineData(44, StageKinds.Other)]
+    [InlineData(50, StageKinds.Boss)]
+    [InlineData(55, StageKinds.Angle)]
+    [InlineData(110, StageKinds.Boss)]
+    [InlineData(121, StageKinds.Other)]
+    public void StageNumberDecidesTheRoomKind(int stage, string kind)
+    {
+        Assert.Equal(kind, StageKinds.Of(stage));
+    }
+}

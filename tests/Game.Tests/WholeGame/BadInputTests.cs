@@ -1,0 +1,140 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Engine;
+using Game.Autoplay;
+using Game.Foundation;
+using Game.Lobby;
+using Game.Save;
+using static Game.Foundation.DefineData;
+
+namespace Game.Tests.WholeGame;
+
+/// <summary>Every save file and every table spoiled in the ways files get spoiled; the game must start and the lobby work.</summary>
+public class BadInputTests
+{
+    static readonly string[] SaveFiles =
+    {
+        "GlobalData.json", "PackData.json", "StageData.json", "TalentData.json", "RandomData.json", "PlayerAttrData.json",
+    };
+
+    static readonly string[] Tables =
+    {
+        "ConfigData_Language", "ConfigData_Equipment", "ConfigData_EquipmentGrade", "ConfigData_EquipmentAttr", "ConfigData_StageSelect",
+        "ConfigData_Talents", "ConfigData_Skill", "ConfigData_BaseAttr", "ConfigData_PlayerLevel", "ConfigData_ShopBox", "ConfigData_MonsterDropReward",
+    };
+
+    static readonly string[] Kinds = { "empty", "truncated", "wrong types", "huge numbers", "deep nesting", "random bytes" };
+
+    public static TheoryData<string, string> SaveCases()
+    {
+        var d = new TheoryData<string, string>();
+        foreach (var f in SaveFiles) foreach (var k in Kinds) d.Add(f, k);
+        return d;
+    }
+
+    public static TheoryData<string, string> TableCases()
+    {
+        var d = new TheoryData<string, string>();
+        foreach (var t in Tables) foreach (var k in Kinds) d.Add(t, k);
+        return d;
+    }
+
+    static byte[] Spoil(string good, string kind, int seed)
+    {
+        string text = kind switch
+        {
+            "empty" => "",
+            "truncated" => good[..(good.Length / 2)],
+            // an object where a list belongs and a list where an object belongs
+            "wrong types" => good.TrimStart().StartsWith('[') ? "{ \"IndexID\": \"one\", \"count\": [true] }" : "[ \"dayWeek\", 3, {} ]",
+            "huge numbers" => Regex.Replace(good, @"-?\d+(\.\d+)?", "99999999999999999999999999"),
+            "deep nesting" => new string('[', 20000) + new string(']', 20000),
+            _ => "",
+        };
+        if (kind != "random bytes") return Encoding.UTF8.GetBytes(text);
+        var bytes = new byte[700];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
+    }
+
+    /// <summary>Title to lobby by the bot, then every lobby page in turn.</summary>
+    static void StartAndVisitTheLobby(GameLaunch game)
+    {
+        var bot = new AutoplayBot(new AutoplaySettings { MaxRuns = 0 });
+        Assert.True(game.Play(bot, () => game.Scene == "LobbyScene" && LobbyScene.Current != null, 15f), "the lobby never opened");
+        game.Host.StepSeconds(0.5f);
+        var canvas = GameObject.Find("GameCanvas");
+        for (int page = 0; page < 5; page++)
+        {
+            if (UiTargets.TryPoint(canvas, "Menu" + page, out var p)) game.Host.Tap(p);
+            game.Host.StepSeconds(0.6f);
+        }
+        Assert.True(SaveData.Instance.packData.GetMoneyCount(PropID.PropID_Energy) >= 0);
+    }
+
+    static List<string> Exceptions(GameLaunch game) => game.Errors.Where(e => e.Contains("Exception")).ToList();
+
+    [Theory]
+    [MemberData(nameof(SaveCases))]
+    public void ASpoiledSaveFileStartsTheGameOnDefaultsWithOneLogLine(string file, string kind)
+    {
+        string dir = GameLaunch.NewFolder();
+        try
+        {
+            var warnings = new List<string>();
+            using (var first = new GameLaunch(dir)) StartAndVisitTheLobby(first);
+            string path = Path.Combine(dir, "Save", file);
+            string good = File.ReadAllText(path);
+            if (good.Length == 0) good = file is "TalentData.json" ? "[{\"level\": 1}]" : "{\"SelectChapter\": 1, \"talent\": [1, 2]}";
+            File.WriteAllBytes(path, Spoil(good, kind, file.Length));
+
+            void Watch(string l) { if (l.Contains(file)) warnings.Add(l); }
+            Log.LineWritten += Watch;
+            try
+            {
+                using var game = new GameLaunch(dir);
+                StartAndVisitTheLobby(game);
+                Assert.Empty(Exceptions(game));
+                // the other files lost nothing: chapter 1 stays open unless its own file was spoiled
+                if (file != "StageData.json") Assert.True(SaveData.Instance.stageData.GetData(1).isOpen);
+            }
+            finally { Log.LineWritten -= Watch; }
+
+            if (kind == "empty") Assert.Empty(warnings);
+            // numbers past every range may still read as a record; then nothing is broken to report
+            else if (kind == "huge numbers") Assert.True(warnings.Count(l => l.Contains("unreadable")) <= 1);
+            else Assert.Single(warnings, l => l.Contains("unreadable"));
+        }
+        finally { GameLaunch.DeleteFolder(dir); }
+    }
+
+    [Theory]
+    [MemberData(nameof(TableCases))]
+    public void ASpoiledTableStillStartsTheGameAndLogsIt(string table, string kind)
+    {
+        string dir = GameLaunch.NewFolder();
+        string root = Resources.RootDirectory;
+        try
+        {
+            string scratch = Path.Combine(dir, "res");
+            Directory.CreateDirectory(Path.Combine(scratch, "ConfigData"));
+            foreach (var f in Directory.GetFiles(Path.Combine(root, "ConfigData")))
+                File.Copy(f, Path.Combine(scratch, "ConfigData", Path.GetFileName(f)));
+            string path = Path.Combine(scratch, "ConfigData", table + ".json");
+            File.WriteAllBytes(path, Spoil(File.ReadAllText(path), kind, table.Length));
+            Resources.RootDirectory = scratch;
+            Resources.ClearTextCache();
+
+            using var game = new GameLaunch(dir);
+            StartAndVisitTheLobby(game);
+            Assert.Empty(Exceptions(game));
+            Assert.Contains(Log.Recent, l => l.Contains(table));
+        }
+        finally
+        {
+            Resources.RootDirectory = root;
+            Resources.ClearTextCache();
+            GameLaunch.DeleteFolder(dir);
+        }
+    }
+}
