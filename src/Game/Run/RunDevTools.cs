@@ -3,9 +3,9 @@ using System.Text;
 using Engine;
 using Engine.UI;
 using Game.Config;
+using Game.Kit;
 using Game.Rules;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Run;
 

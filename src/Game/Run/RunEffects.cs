@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Run;
-using static Game.Foundation.DefineData;
 using Game.Run.Maps;
+using static Game.Foundation.DefineData;
 
 namespace Game.Run;
 

@@ -2,17 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Config;
+using Game.Kit;
 using Game.Pets;
 using Game.Platform;
 using Game.Player;
 using Game.Player.Skills;
 using Game.Rules;
-using Game.Run;
 using Game.Run.Maps;
 using Game.RunScreens;
 using Game.Save;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Run;
 
