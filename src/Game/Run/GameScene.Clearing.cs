@@ -5,7 +5,6 @@ using Engine.Tweening;
 using Game.Config;
 using Game.Monsters;
 using Game.Platform;
-using Game.Player.Skills;
 using Game.Rules;
 using Game.Save;
 using static Game.Foundation.DefineData;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Player;
 using static Game.Foundation.DefineData;
 
 namespace Game.Run;

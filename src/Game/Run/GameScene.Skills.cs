@@ -1,5 +1,4 @@
 using Game.Platform;
-using Game.Player;
 using Game.Player.Skills;
 using Game.Save;
 using static Game.Foundation.DefineData;
