@@ -45,7 +45,7 @@ public static class MapProps
         }
         b.BuildObject("Model", go.Transform);
         go.AddComponent<ShadowBlob>();
-        go.AddComponent<Bob>();
+        go.AddComponent<Hover>();
         return go;
     }
 

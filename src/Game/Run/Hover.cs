@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Run;
 
 /// <summary>Floats its first child up and down a little: the angel and devil hover over their plinths.</summary>
-public sealed class Bob : Component
+public sealed class Hover : Component
 {
     public float height = 0.08f;
     public float speed = 2.2f;
