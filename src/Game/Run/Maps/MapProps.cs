@@ -13,11 +13,7 @@ public static class MapProps
     /// <summary>The angel (white, winged, haloed) or the devil (red, horned) on a little plinth.</summary>
     public static GameObject Figure(bool devil, Vector3 at, Transform parent)
     {
-        var go = new GameObject(devil ? "Devil" : "Angel", parent) { Tag = devil ? "Devil" : "Angel" };
-        go.Transform.LocalPosition = at;
-        var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, 0.7f, 0f);
-        col.Size = new Vector3(0.9f, 1.4f, 0.9f);
+        var go = Touchable(devil ? "Devil" : "Angel", at, parent, new Vector3(0f, 0.7f, 0f), new Vector3(0.9f, 1.4f, 0.9f));
 
         var b = new MeshBatch();
         var body = devil ? new Color(0.85f, 0.2f, 0.22f) : new Color(0.97f, 0.97f, 1f);
@@ -52,11 +48,7 @@ public static class MapProps
     /// <summary>The bonus wheel on its stand; the painted face turns slowly.</summary>
     public static GameObject BonusWheel(Vector3 at, Transform parent)
     {
-        var go = new GameObject("GameBonus", parent) { Tag = "GameBonus" };
-        go.Transform.LocalPosition = at;
-        var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, 0.75f, 0f);
-        col.Size = new Vector3(1.2f, 1.5f, 0.6f);
+        var go = Touchable("GameBonus", at, parent, new Vector3(0f, 0.75f, 0f), new Vector3(1.2f, 1.5f, 0.6f));
         var b = new MeshBatch();
         var wood = new Color(0.6f, 0.38f, 0.22f);
         b.Box(new Vector3(0f, 0.05f, 0f), new Vector3(1.1f, 0.1f, 0.5f), wood);
@@ -83,11 +75,7 @@ public static class MapProps
     /// <summary>The glowing rune that starts the waves when stepped on.</summary>
     public static GameObject WaveTrigger(Vector3 at, Transform parent)
     {
-        var go = new GameObject("RefreshTrigger", parent) { Tag = "RefreshTrigger" };
-        go.Transform.LocalPosition = at;
-        var col = go.AddComponent<BoxCollider>();
-        col.Center = new Vector3(0f, 0.5f, 0f);
-        col.Size = new Vector3(0.9f, 1f, 0.9f);
+        var go = Touchable("RefreshTrigger", at, parent, new Vector3(0f, 0.5f, 0f), new Vector3(0.9f, 1f, 0.9f));
         var rune = new GameObject("Rune", go.Transform);
         rune.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         rune.Transform.LocalRotation = Mathf.Euler(90f, 0f, 0f);
@@ -119,6 +107,17 @@ public static class MapProps
         }
         b.Cylinder(new Vector3(-0.06f, 0f, 0f), 0.1f, 0.12f, Mathf.Euler(0f, 0f, 90f), new Color(0.85f, 0.2f, 0.2f), 8);
         b.BuildObject("Blade", go.Transform);
+        return go;
+    }
+
+    // the player's collider meets the object's box and reads its tag to know what it touched
+    static GameObject Touchable(string tag, Vector3 at, Transform parent, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject(tag, parent) { Tag = tag };
+        go.Transform.LocalPosition = at;
+        var col = go.AddComponent<BoxCollider>();
+        col.Center = centre;
+        col.Size = size;
         return go;
     }
 }
