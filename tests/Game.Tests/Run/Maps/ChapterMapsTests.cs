@@ -1,6 +1,7 @@
 using Engine;
+using Game.Config;
+using Game.Foundation;
 using Game.Run.Maps;
-using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Run.Maps;
 
@@ -114,19 +115,23 @@ public class ChapterMapsTests
         }
     }
 
-    // Every configured stage needs its map, or the run has nothing to load.
+    // Every configured stage needs its map, or the run has nothing to load; the table ships with the
+    // game, so it is read the way the game reads it and a missing one fails here.
     [Fact]
     public void ChapterTableStageCountsHaveTheirMaps()
     {
-        string table = Path.Combine(AppContext.BaseDirectory, "Resources", "ConfigData", "ConfigData_StageSelect.json");
-        if (!File.Exists(table)) return;
+        new HeadlessHost();
+        Resources.ClearTextCache();
+        var table = new CDStageSelectData();
+        table.ReadData(FilePath.StageSelectData_Config_File_Name);
+        var rows = table.GetData();
+        Assert.True(rows.Count > 0, "the chapter table " + FilePath.StageSelectData_Config_File_Name + " is missing or empty");
+
         var last = LastStages();
-        foreach (var row in JArray.Parse(File.ReadAllText(table)))
-        {
-            int chapter = (int)row["IndexID"]!, count = (int)row["StageCount"]!;
-            Assert.True(last.TryGetValue(chapter, out int have) && have == count,
-                $"chapter {chapter} counts {count} stages but the maps run to {(last.ContainsKey(chapter) ? have : -1)}");
-        }
+        Assert.Equal(last.Keys.OrderBy(k => k), rows.Select(r => r.IndexID).OrderBy(k => k));
+        foreach (var row in rows)
+            Assert.True(last[row.IndexID] == row.StageCount,
+                $"chapter {row.IndexID} counts {row.StageCount} stages but the maps run to {last[row.IndexID]}");
     }
 
     [Theory]
