@@ -57,6 +57,7 @@ public class DropAndPoolTests
 
         drops.CollectDropReward(w.player.Transform);
         w.Host.StepSeconds(0.15f);
+        Assert.Equal(3, drops.Transform.ChildCount);
         foreach (var t in drops.Transform.Children)
             Assert.InRange(t.Position.Y, 0.2f, 0.7f);
         w.Host.StepSeconds(0.2f);

@@ -22,9 +22,11 @@ public class RunSceneTests
         Assert.NotNull(scene.dropReward);
         Assert.NotNull(scene.cachepool);
         Assert.False(scene.refreshTime!.Transform.Parent!.GameObject.ActiveSelf);
-        // one hint entry per stage of the chapter, the first one showing
-        Assert.True(scene.gameTips!.tips.Count > 20);
-        Assert.True(scene.gameTips.tips[0].ActiveSelf);
+        // one hint entry per stage of the chapter, stage 0 to the last, the first one showing
+        int last = Game.Config.ConfigData.Instance.stageSelectData.GetData(1)!.StageCount;
+        Assert.Equal(last + 1, scene.gameTips!.tips.Count);
+        Assert.Equal(0, scene.gameTips.tips.FindIndex(t => t.ActiveSelf));
+        Assert.Single(scene.gameTips.tips, t => t.ActiveSelf);
         Assert.NotNull(GameObject.Find("GameCanvas"));
     }
 

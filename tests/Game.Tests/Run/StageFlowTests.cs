@@ -165,6 +165,7 @@ public class StageFlowTests
     public void AMissingMapEndsTheChapterInsteadOfLeavingTheCoverUp()
     {
         using var w = new RunWorld();
+        Game.RunScreens.ResultTemplates.Register();
         w.UseMap(0, RunWorld.Room());
         w.Start();
         w.Attr.StageNumber = 999;
@@ -173,6 +174,8 @@ public class StageFlowTests
 
         Assert.Null(w.Map);
         Assert.Contains(Log.Recent, l => l.Contains("Map/Map1-999") && l.Contains("missing"));
+        // the results open over the cover, so the player is not left in front of a blank screen
+        Assert.NotNull(EngineObject.FindObjectOfType<Game.RunScreens.ResultLayer>());
     }
 
     [Theory]

@@ -38,8 +38,10 @@ public class WaveTests
         w.Host.StepSeconds(1f);
         Assert.Equal("00:29", w.scene.refreshTime.textTime.Value);
 
-        // touching the trigger again cannot restart the mode: it is gone
+        // the trigger is gone for good, so it cannot be touched again; removing it twice is harmless
+        Assert.Empty(GameObject.FindGameObjectsWithTag("RefreshTrigger"));
         waves.RemoveRefreshTrigger();
+        w.Host.StepSeconds(1.1f);
         Assert.Equal(1, waves.CurWaveCount);
     }
 

@@ -90,7 +90,7 @@ public class MapLoaderTests
         try
         {
             Assert.Null(MapLoader.Parse(json, "Map9-9"));
-            Assert.Contains(lines, l => l.StartsWith("[error]") && l.Contains("Map9-9"));
+            Assert.Single(lines, l => l.StartsWith("[error]") && l.Contains("Map9-9"));
         }
         finally { Log.LineWritten -= lines.Add; }
     }
