@@ -7,13 +7,15 @@ namespace Engine.Physics;
 /// transform or calls <see cref="MovePosition"/>, and the step pushes dynamic bodies out of solids
 /// without giving them momentum.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, ISlotted
 {
     internal int slot = -1;
     internal Vector3 lastPosition;
     internal bool hasLastPosition;
     internal Vector3? pendingPosition;
     internal Quaternion? pendingRotation;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
 
     /// <summary>Kinematic bodies are moved only by game code and never pushed.</summary>
     public bool IsKinematic { get; set; }
