@@ -44,22 +44,19 @@ public sealed class Rigidbody : Component, ISlotted
     public void MoveRotation(Quaternion rotation) => pendingRotation = rotation;
 
     /// <summary>Zeroes the components of <paramref name="v"/> along frozen position axes.</summary>
-    internal Vector3 Free(Vector3 v)
-    {
-        var c = Constraints;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
-        return v;
-    }
+    internal Vector3 Free(Vector3 v) =>
+        Frozen(v, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
 
-    internal Vector3 FreeSpin(Vector3 w)
+    internal Vector3 FreeSpin(Vector3 w) =>
+        Frozen(w, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
+
+    Vector3 Frozen(Vector3 v, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z)
     {
         var c = Constraints;
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
-        return w;
+        if ((c & x) != 0) v.X = 0f;
+        if ((c & y) != 0) v.Y = 0f;
+        if ((c & z) != 0) v.Z = 0f;
+        return v;
     }
 
     protected internal override void OnEnable()
