@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Physics;
 
 /// <summary>Base of the box, sphere and capsule colliders.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
     // step bookkeeping; a copy made by Instantiate carries stale values, so the world checks
     // its own list rather than trusting these
@@ -11,6 +11,8 @@ public abstract class Collider : Component
     internal long uid;
     internal Rigidbody? body;
     internal bool warnedNonFinite;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
 
     public bool IsTrigger { get; set; }
 

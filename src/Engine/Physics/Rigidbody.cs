@@ -7,13 +7,15 @@ namespace Engine.Physics;
 /// transform or calls <see cref="MovePosition"/>, and the step pushes dynamic bodies out of solids
 /// without giving them momentum.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, ISlotted
 {
     internal int slot = -1;
     internal Vector3 lastPosition;
     internal bool hasLastPosition;
     internal Vector3? pendingPosition;
     internal Quaternion? pendingRotation;
+
+    int ISlotted.Slot { get => slot; set => slot = value; }
 
     /// <summary>Kinematic bodies are moved only by game code and never pushed.</summary>
     public bool IsKinematic { get; set; }
@@ -42,22 +44,19 @@ public sealed class Rigidbody : Component
     public void MoveRotation(Quaternion rotation) => pendingRotation = rotation;
 
     /// <summary>Zeroes the components of <paramref name="v"/> along frozen position axes.</summary>
-    internal Vector3 Free(Vector3 v)
-    {
-        var c = Constraints;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
-        return v;
-    }
+    internal Vector3 Free(Vector3 v) =>
+        Frozen(v, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
 
-    internal Vector3 FreeSpin(Vector3 w)
+    internal Vector3 FreeSpin(Vector3 w) =>
+        Frozen(w, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
+
+    Vector3 Frozen(Vector3 v, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z)
     {
         var c = Constraints;
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0f;
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0f;
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0f;
-        return w;
+        if ((c & x) != 0) v.X = 0f;
+        if ((c & y) != 0) v.Y = 0f;
+        if ((c & z) != 0) v.Z = 0f;
+        return v;
     }
 
     protected internal override void OnEnable()

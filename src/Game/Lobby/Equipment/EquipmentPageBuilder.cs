@@ -135,10 +135,7 @@ internal static class EquipmentPageBuilder
 
         // scrolls owned
         var materials = Rect("Materials", root, new Vector2(0, -570), new Vector2(690, 96), Top);
-        var materialGrid = materials.GameObject.AddComponent<TileGrid>();
-        materialGrid.cellSize = new Vector2(112, 92);
-        materialGrid.spacing = new Vector2(10, 10);
-        materialGrid.columns = 5;
+        var materialGrid = GridLayout.AddTo(materials.GameObject, new Vector2(112, 92), new Vector2(10, 10), 5);
         materialGrid.padding = 2;
         materialGrid.centerRows = true;
         layer.materialParent = materials;
@@ -147,10 +144,8 @@ internal static class EquipmentPageBuilder
         var listBack = Panel("CollectionBack", root, new Vector2(0, -805), new Vector2(690, 360), Top, "LobbyPages/PanelDark");
         listBack.RaycastTarget = false;
         var content = ScrollList("Collection", listBack.Transform, Vector2.Zero, new Vector2(670, 344));
-        var grid = content.GameObject.AddComponent<TileGrid>();
-        grid.cellSize = new Vector2(120, 120);
-        grid.spacing = new Vector2(12, 12);
-        grid.columns = 5;
+        var grid = GridLayout.AddTo(content.GameObject, new Vector2(120, 120), new Vector2(12, 12), 5);
+        grid.padding = 10;
         grid.minHeight = 344;
         layer.equipmentParent = content;
         return root.GameObject;
@@ -183,11 +178,7 @@ internal static class EquipmentPageBuilder
         var attrs = Rect("Attrs", panel.Transform, new Vector2(0, -370), new Vector2(540, 150), Top);
         attrs.Pivot = Top;
         attrs.AnchoredPosition = new Vector2(0, -370);
-        var attrGrid = attrs.GameObject.AddComponent<TileGrid>();
-        attrGrid.columns = 1;
-        attrGrid.cellSize = new Vector2(520, 44);
-        attrGrid.spacing = new Vector2(0, 8);
-        attrGrid.padding = 0;
+        GridLayout.AddTo(attrs.GameObject, new Vector2(520, 44), new Vector2(0, 8), 1);
         layer.collectionAttrItemParent = attrs;
         layer.collectionAttrItemTemplate = Resources.Load<GameObject>(AttrItemPath);
 

@@ -77,10 +77,8 @@ internal static class FusePageBuilder
         var listBack = Panel("ListBack", panel.Transform, new Vector2(0, -640), new Vector2(600, 440), Top, "LobbyPages/PanelDark");
         listBack.RaycastTarget = false;
         var content = ScrollList("Candidates", listBack.Transform, Vector2.Zero, new Vector2(584, 424));
-        var grid = content.GameObject.AddComponent<Game.Lobby.Equipment.TileGrid>();
-        grid.cellSize = new Vector2(120, 120);
-        grid.spacing = new Vector2(14, 14);
-        grid.columns = 4;
+        var grid = GridLayout.AddTo(content.GameObject, new Vector2(120, 120), new Vector2(14, 14), 4);
+        grid.padding = 10;
         grid.minHeight = 424;
         layer.equipmentParent = content;
         layer.equipmentTemplate = Resources.Load<GameObject>(FuseItemPath);

@@ -190,10 +190,7 @@ internal static class ShopPageBuilder
         box.boxSprites = sprites;
 
         var rewards = Rect("Rewards", root, new Vector2(0, -350), new Vector2(600, 200));
-        var grid = rewards.GameObject.AddComponent<Game.Lobby.Equipment.TileGrid>();
-        grid.cellSize = new Vector2(120, 120);
-        grid.spacing = new Vector2(20, 16);
-        grid.columns = 4;
+        var grid = GridLayout.AddTo(rewards.GameObject, new Vector2(120, 120), new Vector2(20, 16), 4);
         grid.centerRows = true;
         grid.minHeight = 200;
         grid.padding = 40;

@@ -107,8 +107,9 @@ public static class ResultTemplates
         var header = UiKit.Panel(rewards, "Banner", new Vector2(0, 160), new Vector2(300, 70), PanelStyle.Banner);
         UiKit.AddOutline(UiKit.LocalLabel(header.Transform, "Result_Rewards", 32, new Vector2(0, 3), new Vector2(280, 56), Color.White), UiKit.Brown, 2.5f);
         var grid = UiKit.Rect(rewards, "RewardParebt", new Vector2(0, -16), new Vector2(600, 270));
-        var g = grid.GameObject.AddComponent<RewardGrid>();
-        g.columns = 4;
+        var g = GridLayout.AddTo(grid.GameObject, new Vector2(120, 140), new Vector2(14, 14), 4);
+        g.growHeight = false;
+        g.centerRows = true;
         g.maxHeight = 270f;
         layer.rewardParebt = grid;
         layer.rewardItemTemplate = Resources.Load<GameObject>("Layer/RewardItem");
@@ -178,10 +179,9 @@ public static class ResultTemplates
         UiKit.LocalLabel(card, "Pause_Skills", 32, new Vector2(0, 250), new Vector2(520, 50), UiKit.Brown);
         var well = UiKit.Panel(card, "Skills", new Vector2(0, 80), new Vector2(530, 290), PanelStyle.Inset);
         var content = UiKit.Rect(well.Transform, "Content", Vector2.Zero, new Vector2(500, 270));
-        var grid = content.GameObject.AddComponent<RewardGrid>();
-        grid.cellSize = new Vector2(90, 90);
-        grid.spacing = new Vector2(8, 8);
-        grid.columns = 5;
+        var grid = GridLayout.AddTo(content.GameObject, new Vector2(90, 90), new Vector2(8, 8), 5);
+        grid.growHeight = false;
+        grid.centerRows = true;
         grid.maxHeight = 270f;
         layer.contentParent = content;
         layer.itemTemplate = Resources.Load<GameObject>("Layer/PauseSkillItem");
