@@ -80,8 +80,10 @@ public class AudioSourceTests
         var audio = new NullAudioBackend();
         var clip = Clip("Shot", 0.1f);
         for (int i = 0; i <= NullAudioBackend.HistoryLimit; i++) audio.Stop(audio.Play(clip, 1f, 1f, false));
-        Assert.InRange(audio.History.Count, 1, NullAudioBackend.HistoryLimit);
+        // the oldest go in a batch, so at least half the limit is kept, newest last and none skipped
+        Assert.InRange(audio.History.Count, NullAudioBackend.HistoryLimit / 2, NullAudioBackend.HistoryLimit);
         Assert.Equal(NullAudioBackend.HistoryLimit + 1, audio.History[^1].Id);
+        Assert.Equal(Enumerable.Range(audio.History[0].Id, audio.History.Count), audio.History.Select(v => v.Id));
         Assert.Empty(audio.Voices);
     }
 

@@ -110,6 +110,7 @@ public class LifecycleTests
     public void ExceptionInOneComponentDoesNotStopOthers()
     {
         var host = new HeadlessHost();
+        Log.ClearRecent();
         var bad = new GameObject("bad").AddComponent<Recorder>();
         bad.onUpdate = _ => throw new InvalidOperationException("boom");
         var good = new GameObject("good").AddComponent<Recorder>();

@@ -116,6 +116,7 @@ public class TimeAndSceneTests
     public void UnknownSceneLogsAndKeepsTheCurrentOne()
     {
         var host = new HeadlessHost();
+        Log.ClearRecent();
         SceneManager.Register("A", () => new TestScene("A", () => new GameObject("a")));
         host.LoadScene("A");
         SceneManager.LoadScene("Nowhere");

@@ -86,6 +86,7 @@ public class LayerTests
     public void Bad_layers_are_logged_and_change_nothing()
     {
         var host = Host();
+        Engine.Log.ClearRecent();
         PhysicsWorld.IgnoreLayerCollision(-1, 40);
         Assert.False(PhysicsWorld.GetIgnoreLayerCollision(-1, 40));
         var odd = Ball("Odd", Vector3.Zero, layer: 99);

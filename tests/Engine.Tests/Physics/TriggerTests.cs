@@ -129,6 +129,7 @@ public class TriggerRobustnessTests
     public void A_throwing_handler_is_logged_and_the_other_side_still_hears()
     {
         var host = Host();
+        Engine.Log.ClearRecent();
         var zone = Ball("Zone", Vector3.Zero, body: false, trigger: true);
         zone.AddComponent<Thrower>();
         var zoneLog = Record(zone);

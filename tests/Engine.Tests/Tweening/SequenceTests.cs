@@ -174,6 +174,7 @@ public class SequenceTests
     public void TweenAlreadyInASequenceIsNotAddedTwice()
     {
         var host = Host();
+        Log.ClearRecent();
         float v = 0f;
         var t = Tween.To(() => v, x => v = x, 1f, 1f);
         var s1 = Tween.Sequence().Append(t);

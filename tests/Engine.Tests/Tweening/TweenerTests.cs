@@ -254,9 +254,10 @@ public class TweenerTests
     public void DestroyedTargetEndsItsTweenSilently()
     {
         var host = Host();
+        Log.ClearRecent();
         var go = new GameObject("pickup");
         var other = new GameObject("other");
-        int completes = 0, errorsBefore = Log.Recent.Count(l => l.StartsWith("[error]"));
+        int completes = 0;
         var move = go.Transform.DoMove(new Vector3(5, 0, 0), 1f).OnComplete(() => completes++);
         float fade = 0f;
         var linked = Tween.To(() => fade, x => fade = x, 1f, 1f).SetLink(other).OnComplete(() => completes++);
@@ -271,13 +272,14 @@ public class TweenerTests
         Assert.False(paused.IsActive);
         Assert.Equal(0, Tween.ActiveCount);
         Assert.Equal(0, completes);
-        Assert.Equal(errorsBefore, Log.Recent.Count(l => l.StartsWith("[error]")));
+        Assert.DoesNotContain(Log.Recent, l => l.StartsWith("[error]"));
     }
 
     [Fact]
     public void ThrowingCallbackIsLoggedAndTheFrameGoesOn()
     {
         var host = Host();
+        Log.ClearRecent();
         float v = 0f;
         var t = Tween.To(() => v, x => v = x, 1f, 0.1f).OnUpdate(() => throw new InvalidOperationException("boom"));
         host.Step(3);

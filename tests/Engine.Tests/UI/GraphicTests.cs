@@ -62,7 +62,9 @@ public class GraphicTests
         img.FillOrigin = 2;
         img.FillClockwise = clockwise;
         img.FillAmount = 0.25f;
-        foreach (var v in Mesh(img))
+        var mesh = Mesh(img);
+        Assert.NotEmpty(mesh);
+        foreach (var v in mesh)
         {
             Assert.True(v.Position.X * xSign >= -0.01f, $"x {v.Position.X}");
             Assert.True(v.Position.Y * ySign >= -0.01f, $"y {v.Position.Y}");

@@ -235,19 +235,37 @@ public class ContentTests
         "SkillLayer_Notice_1", "SkillLayer_Notice_2", "SkillLayer_Notice_3", "SkillLayer_Notice_4",
     };
 
-    /// <summary>Every GetLanguage("...") literal in the game's code.</summary>
+    /// <summary>
+    /// Texts the code names by a literal key: GetLanguage("..."), and the labels, buttons and dialog
+    /// titles the kit and the lobby's widgets build from a key (an unknown key shows as a blank label).
+    /// </summary>
+    static readonly (string what, Regex pattern)[] KeyLiterals =
+    {
+        ("GetLanguage", new Regex("GetLanguage\\(\\s*\"([^\"]+)\"\\s*\\)")),
+        ("UiKit.LocalLabel", new Regex("LocalLabel\\(\\s*[^,\"()]+,\\s*\"([^\"]+)\"")),
+        ("UiKit.Button", new Regex("UiKit\\.Button\\(\\s*[^,\"()]+,\\s*\"[^\"]*\",\\s*\"([^\"]+)\"")),
+        ("UiKit.DialogFrame", new Regex("DialogFrame\\(\\s*[^,\"()]+,\\s*new Vector2\\([^)]*\\),\\s*\"([^\"]+)\"")),
+        ("LobbyWidgets.Key/Title", new Regex("\\b(?:Key|Title)\\(\\s*\"([^\"]+)\"\\s*,")),
+    };
+
     static IEnumerable<(string key, string file)> CodeKeys([CallerFilePath] string here = "")
     {
         // found from this source file, so it works whatever folder the build writes to
         var dir = new DirectoryInfo(Path.GetDirectoryName(here)!);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "BrambleRanger.sln"))) dir = dir.Parent;
         Assert.NotNull(dir);
-        var literal = new Regex("GetLanguage\\(\\s*\"([^\"]+)\"\\s*\\)");
+        var found = new List<(string key, string file, string what)>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(dir!.FullName, "src", "Game"), "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
-            foreach (Match m in literal.Matches(File.ReadAllText(file)))
-                yield return (m.Groups[1].Value, Path.GetFileName(file));
+            string text = File.ReadAllText(file);
+            foreach (var (what, pattern) in KeyLiterals)
+                foreach (Match m in pattern.Matches(text))
+                    found.Add((m.Groups[1].Value, Path.GetFileName(file), what));
         }
+        // a pattern that finds nothing has lost its helper (renamed or moved) and checks nothing any more
+        foreach (var (what, _) in KeyLiterals)
+            Assert.True(found.Any(f => f.what == what), $"no literal key found for {what}: the pattern no longer matches the code");
+        return found.Select(f => (f.key, f.file));
     }
 }

@@ -164,9 +164,10 @@ public class PlatformTests
     public void AnUnknownHostCallbackIsLoggedAndIgnored()
     {
         using var b = new BridgeWorld(RuntimePlatform.Android);
+        using var log = new LogLines();
         Bridge.SendMessage("Refund", "x");
         b.world.Host.Step(2);
         Assert.Empty(b.posted);
-        Assert.Contains(Log.Recent, l => l.Contains("Refund"));
+        Assert.Single(log.All, l => l.Contains("Refund"));
     }
 }

@@ -5,6 +5,7 @@ using Game.Platform;
 using static Game.Foundation.DefineData;
 using Bridge = Game.Platform.Platform;
 using Game.Kit;
+using Game.Tests.Foundation;
 
 namespace Game.Tests.Platform;
 
@@ -34,6 +35,7 @@ public class SimulatedHostTests
     {
         var (w, posted) = Start();
         using var _ = w;
+        using var log = new LogLines();
         Assert.True(Bridge.IsRewardVideo());
         Bridge.TrackEvent(FreeEnergyVideo, FreeEnergyTimes);
         Bridge.ShowRewardVideo(NotificationEvent.Event_UpdateFreeEnergy, null, "Video_FreeEnergy");
@@ -45,9 +47,8 @@ public class SimulatedHostTests
 
         Assert.Equal(new[] { (NotificationEvent.Event_UpdateFreeEnergy, (object?)null) }, posted);
         Assert.Null(GameObject.Find("SimulatedVideo"));
-        var log = Log.Recent;
         foreach (var line in new[] { "host: IsReadyRewardVideoAd", "host: UMTrackEvent FreeEnergyVideo | FreeEnergyVideo=FreeEnergyTimes", "host: ShowRewardVideoAd Video_FreeEnergy", "host: LevelStart Checkpoint1_0" })
-            Assert.Contains(log, l => l.Contains(line));
+            Assert.Contains(log.All, l => l.Contains(line));
     }
 
     [Fact]

@@ -220,10 +220,10 @@ public class SaveStoreTests
     static Dictionary<string, string> ReadAll(TestWorld w) =>
         Directory.GetFiles(w.SaveDir, "*.json").ToDictionary(f => Path.GetFileName(f), f => File.ReadAllText(f));
 
-    [Fact]
+    [PermissionsFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void AReadOnlyFolderLogsAndKeepsTheGameGoing()
     {
-        if (OperatingSystem.IsWindows() || Environment.UserName == "root") return; // root writes anyway
         using var w = new TestWorld();
         w.Boot();
         var lines = new List<string>();

@@ -64,12 +64,14 @@ public class BadInputTests
         Assert.True(game.Play(bot, () => game.Scene == "LobbyScene" && LobbyScene.Current != null, 15f), "the lobby never opened");
         game.Host.StepSeconds(0.5f);
         var canvas = GameObject.Find("GameCanvas");
-        for (int page = 0; page < 5; page++)
+        for (int page = 0; page < LobbySceneBuild.PageKeys.Length; page++)
         {
-            if (UiTargets.TryPoint(canvas, "Menu" + page, out var p)) game.Host.Tap(p);
+            Assert.True(UiTargets.TryPoint(canvas, "Menu" + page, out var p), $"the lobby's tab {page} is missing or cannot be tapped");
+            game.Host.Tap(p);
             game.Host.StepSeconds(0.6f);
+            Assert.Equal(page, LobbyScene.Current!.scrollView!.GetPageIndex());
         }
-        Assert.True(SaveData.Instance.packData.GetMoneyCount(PropID.PropID_Energy) >= 0);
+        Assert.Equal("LobbyScene", game.Scene);
     }
 
     static List<string> Exceptions(GameLaunch game) => game.Errors.Where(e => e.Contains("Exception")).ToList();
@@ -86,7 +88,8 @@ public class BadInputTests
             string path = Path.Combine(dir, "Save", file);
             string good = File.ReadAllText(path);
             if (good.Length == 0) good = file is "TalentData.json" ? "[{\"level\": 1}]" : "{\"SelectChapter\": 1, \"talent\": [1, 2]}";
-            File.WriteAllBytes(path, Spoil(good, kind, file.Length));
+            var spoiled = Spoil(good, kind, file.Length);
+            File.WriteAllBytes(path, spoiled);
 
             void Watch(string l) { if (l.Contains(file)) warnings.Add(l); }
             Log.LineWritten += Watch;
@@ -100,9 +103,9 @@ public class BadInputTests
             }
             finally { Log.LineWritten -= Watch; }
 
-            if (kind == "empty") Assert.Empty(warnings);
-            // numbers past every range may still read as a record; then nothing is broken to report
-            else if (kind == "huge numbers") Assert.True(warnings.Count(l => l.Contains("unreadable")) <= 1);
+            // an empty file is a first start, and a file with no numbers to blow up is still a good file:
+            // neither is reported; every other spoiled file is, once
+            if (kind == "empty" || spoiled.AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(good))) Assert.Empty(warnings);
             else Assert.Single(warnings, l => l.Contains("unreadable"));
         }
         finally { GameLaunch.DeleteFolder(dir); }
@@ -125,10 +128,19 @@ public class BadInputTests
             Resources.RootDirectory = scratch;
             Resources.ClearTextCache();
 
-            using var game = new GameLaunch(dir);
-            StartAndVisitTheLobby(game);
-            Assert.Empty(Exceptions(game));
-            Assert.Contains(Log.Recent, l => l.Contains(table));
+            var lines = new List<string>();
+            void Watch(string l) { if (l.Contains(table)) lines.Add(l); }
+            Log.LineWritten += Watch;
+            try
+            {
+                using var game = new GameLaunch(dir);
+                StartAndVisitTheLobby(game);
+                Assert.Empty(Exceptions(game));
+            }
+            finally { Log.LineWritten -= Watch; }
+            // the text table has no number fields: blowing up the digits inside its texts leaves a readable table
+            if (kind == "huge numbers" && table == "ConfigData_Language") Assert.Empty(lines);
+            else Assert.NotEmpty(lines);
         }
         finally
         {

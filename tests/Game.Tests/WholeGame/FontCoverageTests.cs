@@ -42,7 +42,9 @@ public class FontCoverageTests
         foreach (var scene in new[] { "HeadScene", "LobbyScene" })
         {
             w.Load(scene);
-            foreach (var t in TextFit.Shown(ScreenWorld.Canvas))
+            var shown = TextFit.Shown(ScreenWorld.Canvas).ToList();
+            Assert.NotEmpty(shown);
+            foreach (var t in shown)
                 if (FontCoverage.Missing(t.Value) is { Count: > 0 } m) missing.Add($"{TextFit.PathOf(t.GameObject)}: {FontCoverage.Describe(m)}");
         }
         Assert.True(missing.Count == 0, string.Join("\n", missing));

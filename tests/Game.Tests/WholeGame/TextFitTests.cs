@@ -48,13 +48,12 @@ public class TextFitTests
     {
         using var w = new ScreenWorld(language);
         var found = new List<string>();
-        foreach (var scene in new[] { "HeadScene", "LobbyScene" })
+        foreach (var (scene, seconds) in new[] { ("HeadScene", 1.5f), ("LobbyScene", 1.5f), ("LoadingScene", 0.5f) })
         {
-            w.Load(scene);
+            w.Load(scene, seconds);
+            Assert.NotEmpty(TextFit.Shown(ScreenWorld.Canvas));
             found.AddRange(TextFit.Overflows(ScreenWorld.Canvas).Select(s => scene + ": " + s));
         }
-        w.Load("LoadingScene", 0.5f);
-        found.AddRange(TextFit.Overflows(ScreenWorld.Canvas).Select(s => "LoadingScene: " + s));
         AssertNone(found);
     }
 

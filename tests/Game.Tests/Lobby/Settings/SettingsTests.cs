@@ -100,9 +100,15 @@ public class SettingsTests
         // every label on screen shows the text of its key in the new language
         Assert.Equal(worldTab, TextOf(s.Lobby.GameObject, "Lobby_World"));
         Assert.Equal(chapter, Find<WorldLayer>().titleText!.Value);
-        foreach (var label in EngineObject.FindObjectsOfType<Language>(true))
-            if (ConfigData.Instance.languageData.GetValue(label.GameObject.Name) is { } text && label.GameObject.Name != "Free")
-                Assert.Equal(text, label.GetComponent<Text>()!.Value);
+        var labels = EngineObject.FindObjectsOfType<Language>(true).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            string key = label.GameObject.Name;
+            var text = ConfigData.Instance.languageData.GetValue(key);
+            Assert.True(text is not null, $"the label \"{key}\" names no text of the table");
+            Assert.Equal(text, label.GetComponent<Text>()!.Value);
+        }
     }
 
     [Theory]

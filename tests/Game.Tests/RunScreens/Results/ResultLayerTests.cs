@@ -2,6 +2,7 @@ using Engine;
 using Game.Platform;
 using Game.Rules;
 using Game.RunScreens;
+using Game.Tests.Foundation;
 using static Game.Foundation.DefineData;
 
 namespace Game.Tests.RunScreens.Results;
@@ -95,12 +96,13 @@ public class ResultLayerTests
         w.Attr.RewardData = new() { ResultsWorld.Money(PropID.PropID_Coins, 40) };
         int before = w.Pack.GetMoneyCount(PropID.PropID_Coins);
         Open(w);
+        using var log = new LogLines();
         UILayer.ShowResultLayer();
         w.Host.Step(2);
 
         Assert.Single(EngineObject.FindObjectsOfType<ResultLayer>());
         Assert.Equal(before + 40, w.Pack.GetMoneyCount(PropID.PropID_Coins));
-        Assert.Contains(Log.Recent, l => l.Contains("already open"));
+        Assert.Single(log.All, l => l.Contains("already open"));
     }
 
     [Theory]

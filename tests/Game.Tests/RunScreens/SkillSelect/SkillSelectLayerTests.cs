@@ -179,12 +179,13 @@ public class SkillSelectLayerTests
         w.Host.Step(2);
         Assert.Equal(new[] { 5 }, d.layer.SelectSkillIndex);
         Assert.All(d.layer.icons, i => Assert.Null(i.icon1!.Sprite));
-        w.Host.StepUntil(() => d.layer.speed == 0f);
+        Assert.True(w.Host.StepUntil(() => d.layer.speed == 0f), "the reels never stopped");
         d.layer.OnClickedSkillBtn(2); // no skill behind it
         Assert.Empty(d.picked);
 
         d.layer.OnClickedSkillBtn(0);
         w.Host.Step();
+        Assert.Single(d.picked);
         var empty = Open(w, SkillShowType.LevelUp, 3, new List<int>());
         w.Host.Step(2);
         Assert.True(empty.layer.refuseBtn!.ActiveSelf);
