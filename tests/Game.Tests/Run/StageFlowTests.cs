@@ -4,6 +4,7 @@ using Game.Config;
 using Game.Rules;
 using Game.Run;
 using Game.Save;
+using Game.Tests.Foundation;
 using static Game.Foundation.DefineData;
 
 namespace Game.Tests.Run;
@@ -165,6 +166,7 @@ public class StageFlowTests
     public void AMissingMapEndsTheChapterInsteadOfLeavingTheCoverUp()
     {
         using var w = new RunWorld();
+        using var log = new LogLines();
         Game.RunScreens.ResultTemplates.Register();
         w.UseMap(0, RunWorld.Room());
         w.Start();
@@ -173,7 +175,7 @@ public class StageFlowTests
         w.Host.StepSeconds(1f);
 
         Assert.Null(w.Map);
-        Assert.Contains(Log.Recent, l => l.Contains("Map/Map1-999") && l.Contains("missing"));
+        Assert.Contains(log.All, l => l.Contains("Map/Map1-999") && l.Contains("missing"));
         // the results open over the cover, so the player is not left in front of a blank screen
         Assert.NotNull(EngineObject.FindObjectOfType<Game.RunScreens.ResultLayer>());
     }
