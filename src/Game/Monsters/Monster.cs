@@ -19,38 +19,39 @@ public sealed partial class Monster : Component
     /// <summary>The state each monster controller plays for <see cref="MonsterState.State_Attack"/>.</summary>
     public const string AttackStateName = nameof(MonsterState.State_Attack);
 
+    // The tunables (attackMode … isShowBulletLine) are declared with their meaning and default in
+    // MonsterStats, which a template copies on; the rest is the monster's own state.
     public GameObject? bulletTemplate;
     MonsterBulletController? monsterBulletController;
     MonsterBlood? monsterBlood;
     Transform? lockTarget;
-    public MonsterAttackMode attackMode = MonsterAttackMode.Near_Mode;
-    public MonsterBulletQueue bulletQueue = MonsterBulletQueue.Queue_Alone;
-    public MonsterBulletOrbit bulletOrbit = MonsterBulletOrbit.Orbit_Line;
-    public float fanAngleStep = 30;
-    public int bulletCount = 1;
+    public MonsterAttackMode attackMode;
+    public MonsterBulletQueue bulletQueue;
+    public MonsterBulletOrbit bulletOrbit;
+    public float fanAngleStep;
+    public int bulletCount;
     public Transform? bulletPos;
-    public float bulletSpeed = 1;
-    public float stopDistance = 1;
-    public float moveRange = 3;
-    /// <summary>Dashers: (x, y) — a destination is the player when a draw from 0 to y is at most x.</summary>
-    public Vector2 attackPlayerChance = new(20, 100);
-    public float attackSpeed = 1;
+    public float bulletSpeed;
+    public float stopDistance;
+    public float moveRange;
+    public Vector2 attackPlayerChance;
+    public float attackSpeed;
     bool isAttackPlayer;
     public bool isDie;
     public bool isMoving;
     public bool isAttacking;
-    public float moveSpeed = 1;
-    public float attackValue = 2;
-    public int maxbloodValue = 100;
-    int bloodValue = 100;
+    public float moveSpeed;
+    public float attackValue;
+    public int maxbloodValue;
+    int bloodValue;
     public bool isBoos;
     public int dropRewardBlood;
     public int dropRewardIndex;
     public bool isNoLand;
     bool isRepel;
-    public float repelValue = 0.5f;
-    public float repelTime = 0.5f;
-    public float attackWaitTime = 1;
+    public float repelValue;
+    public float repelTime;
+    public float attackWaitTime;
     public bool isShowBulletLine;
     Vector3 tempattackTargetPos;
     readonly List<Vector3> attackTargetPosList = new();
@@ -60,6 +61,12 @@ public sealed partial class Monster : Component
     Animator? animator;
     Vector3 randomPosition;
     public CheckMonsterCall? checkMonsterCall;
+
+    public Monster()
+    {
+        MonsterStats.Defaults.ApplyTo(this);
+        bloodValue = maxbloodValue;
+    }
 
     public int BloodValue => bloodValue;
 
