@@ -26,19 +26,21 @@ internal abstract class RigidModel<TSelf, TState>
     /// <summary>Uniform scale of the whole body.</summary>
     public float ModelScale { get; set; } = 1f;
 
-    protected RigidModel(string name, Vector3 bodyPosition)
+    readonly string parameter;
+    readonly TState defaultState;
+
+    /// <param name="parameter">The animator parameter that selects the state.</param>
+    /// <param name="defaultState">The state the model starts in.</param>
+    protected RigidModel(string name, Vector3 bodyPosition, string parameter, TState defaultState)
     {
         Name = name;
+        this.parameter = parameter;
+        this.defaultState = defaultState;
         bones.Add(new BoneDef("Body", null, bodyPosition));
     }
 
-    /// <summary>The animator parameter that selects the state.</summary>
-    protected abstract string Parameter { get; }
-
-    protected abstract TState DefaultState { get; }
-
-    /// <summary>Blend time into a state.</summary>
-    protected abstract float CrossFade(TState state);
+    /// <summary>Blend time into a state; a tenth of a second unless a body says otherwise.</summary>
+    protected virtual float CrossFade(TState state) => 0.1f;
 
     /// <summary>Extra material passes after the lit one (the hit flash, say).</summary>
     protected virtual void AddPasses(List<Material> materials) { }
@@ -50,6 +52,19 @@ internal abstract class RigidModel<TSelf, TState>
         bones.Add(new BoneDef(name, parent, position));
         return Self;
     }
+
+    /// <summary>
+    /// Two bones on the Body mirrored across its middle: <paramref name="left"/> at
+    /// <paramref name="position"/>, <paramref name="right"/> at the same spot with x negated.
+    /// </summary>
+    public TSelf Pair(string left, string right, Vector3 position) =>
+        Bone(left, "Body", position).Bone(right, "Body", position with { X = -position.X });
+
+    /// <summary>
+    /// The legs of a four-legged body, LegFL, LegFR, LegBL and LegBR: the first of each pair at
+    /// <paramref name="front"/> and <paramref name="back"/>, the second mirrored across x.
+    /// </summary>
+    public TSelf FourLegs(Vector3 front, Vector3 back) => Pair("LegFL", "LegFR", front).Pair("LegBL", "LegBR", back);
 
     /// <summary>A part hung on a bone, placed in that bone's space.</summary>
     public TSelf Part(string bone, Mesh mesh, Color color, Vector3 position, Vector3? euler = null, Vector3? scale = null)
@@ -158,7 +173,7 @@ internal abstract class RigidModel<TSelf, TState>
         foreach (var c in clips.Values)
             foreach (var t in c.Tracks) used.Add((t.Path, t.Property));
         var controller = new AnimatorController(Name);
-        controller.AddParameter(Parameter, 0);
+        controller.AddParameter(parameter, 0);
         foreach (TState s in Enum.GetValues<TState>())
         {
             var clip = clips.TryGetValue(s, out var c) ? c : new AnimationClip(s.ToString(), 1f, true);
@@ -170,9 +185,9 @@ internal abstract class RigidModel<TSelf, TState>
                 clip.AddTrack(new TransformTrack(path, prop, Interpolation.Linear, new Keyframe(0f, Rest(bone, prop))));
             }
             controller.AddState(s.ToString(), clip);
-            controller.MapParameter(Parameter, Convert.ToInt32(s), s.ToString(), CrossFade(s));
+            controller.MapParameter(parameter, Convert.ToInt32(s), s.ToString(), CrossFade(s));
         }
-        controller.SetDefaultState(DefaultState.ToString());
+        controller.SetDefaultState(defaultState.ToString());
         return controller;
     }
 

@@ -1,36 +1,16 @@
 using System.Numerics;
-using static Game.Foundation.DefineData;
 
 namespace Game.Monsters;
 
-/// <summary>What one monster template is: its numbers (template values, before run scaling), its body and its sizes.</summary>
+/// <summary>One row of the bestiary table: a monster's name, body, numbers, shot and sizes.</summary>
 internal sealed class MonsterDesign
 {
-    public required string Name { get; init; }
-    public required Func<MonsterModel> Model { get; init; }
-
-    public MonsterAttackMode attackMode = MonsterAttackMode.Near_Mode;
-    public MonsterBulletQueue bulletQueue = MonsterBulletQueue.Queue_Alone;
-    public MonsterBulletOrbit bulletOrbit = MonsterBulletOrbit.Orbit_Line;
-    public int bulletCount = 1;
-    public float fanAngleStep = 30;
+    /// <summary>The roster name; the template is "Monster/" + name.</summary>
+    public string name = "";
+    public MonsterLook model = new();
+    public MonsterStats stats = new();
+    /// <summary>A shot of <see cref="MonsterShots"/> by name; none for monsters that only bite and strike.</summary>
     public string? shot;
-    public float bulletSpeed = 1;
-    public float stopDistance = 1;
-    public float moveRange = 3;
-    public Vector2 attackPlayerChance = new(20, 100);
-    public float attackSpeed = 1;
-    public float moveSpeed = 1;
-    public float attackValue = 2;
-    public int maxbloodValue = 100;
-    public bool isBoos;
-    public int dropRewardBlood;
-    public int dropRewardIndex;
-    public bool isNoLand;
-    public float repelValue = 0.5f;
-    public float repelTime = 0.5f;
-    public float attackWaitTime = 1;
-    public bool isShowBulletLine;
 
     /// <summary>Body radius: collider, agent spacing, shadow, lock-on ring.</summary>
     public float radius = 0.35f;
@@ -38,4 +18,7 @@ internal sealed class MonsterDesign
     public float height = 1f;
     /// <summary>Muzzle in the monster's own space (forward is +z).</summary>
     public Vector3 muzzle = new(0f, 0.5f, 0.4f);
+
+    /// <summary>What a name with no usable row gets: the default numbers on a plain body.</summary>
+    public static MonsterDesign Plain(string name) => new() { name = name, model = { owner = name } };
 }

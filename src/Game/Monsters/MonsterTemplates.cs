@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
-using Game.Monsters;
 using Game.Run;
 using Game.Run.Maps;
 
@@ -23,13 +22,11 @@ public static class MonsterTemplates
     public static void Register()
     {
         MonsterShots.Register();
-        foreach (var design in MonsterBestiary.All)
+        foreach (var design in MonsterBestiary.Load())
         {
             var d = design;
-            Resources.RegisterTemplate(MonsterRoster.TemplatePath(d.Name), () => BuildMonster(d));
+            Resources.RegisterTemplate(MonsterRoster.TemplatePath(d.name), () => BuildMonster(d));
         }
-        foreach (var kind in MonsterRoster.All)
-            if (MonsterBestiary.Find(kind.name) is null) Log.Warning($"bestiary: no monster built for roster name {kind.name}");
         Resources.RegisterTemplate(DieEffectPath, BuildDiePuff);
         SceneManager.Register(BestiaryScene, () => new BestiaryScene());
         SceneManager.Register(ArenaScene, () => new MonsterArenaScene());
@@ -38,37 +35,17 @@ public static class MonsterTemplates
 
     static GameObject BuildMonster(MonsterDesign d)
     {
-        var root = new GameObject(d.Name) { Tag = "Monster" };
+        var root = new GameObject(d.name) { Tag = "Monster" };
         var monster = root.AddComponent<Monster>();
-        monster.attackMode = d.attackMode;
-        monster.bulletQueue = d.bulletQueue;
-        monster.bulletOrbit = d.bulletOrbit;
-        monster.fanAngleStep = d.fanAngleStep;
-        monster.bulletCount = d.bulletCount;
-        monster.bulletSpeed = d.bulletSpeed;
-        monster.stopDistance = d.stopDistance;
-        monster.moveRange = d.moveRange;
-        monster.attackPlayerChance = d.attackPlayerChance;
-        monster.attackSpeed = d.attackSpeed;
-        monster.moveSpeed = d.moveSpeed;
-        monster.attackValue = d.attackValue;
-        monster.maxbloodValue = d.maxbloodValue;
-        monster.isBoos = d.isBoos;
-        monster.dropRewardBlood = d.dropRewardBlood;
-        monster.dropRewardIndex = d.dropRewardIndex;
-        monster.isNoLand = d.isNoLand;
-        monster.repelValue = d.repelValue;
-        monster.repelTime = d.repelTime;
-        monster.attackWaitTime = d.attackWaitTime;
-        monster.isShowBulletLine = d.isShowBulletLine;
+        d.stats.ApplyTo(monster);
 
         var agent = root.AddComponent<NavMeshAgent>();
-        agent.AgentTypeId = d.isNoLand ? 1 : 0;
+        agent.AgentTypeId = d.stats.isNoLand ? 1 : 0;
         agent.Radius = d.radius * 0.8f;
-        agent.Speed = d.moveSpeed;
-        agent.Acceleration = d.moveSpeed;
+        agent.Speed = d.stats.moveSpeed;
+        agent.Acceleration = d.stats.moveSpeed;
         agent.AngularSpeed = 540f;
-        agent.StoppingDistance = d.stopDistance;
+        agent.StoppingDistance = d.stats.stopDistance;
 
         var body = root.AddComponent<CapsuleCollider>();
         body.IsTrigger = true;
@@ -77,11 +54,11 @@ public static class MonsterTemplates
         body.Center = new Vector3(0f, body.Height * 0.5f, 0f);
         root.AddComponent<ShadowBlob>().Radius = d.radius * 1.25f;
 
-        var model = d.Model().Build(root.Transform);
+        var model = MonsterBodies.Build(d.name, d.model).Build(root.Transform);
         model.AddComponent<MonsterAnimatorEvent>().Bind(monster);
 
         LockMarker(root.Transform, d.radius);
-        HealthBar(root.Transform, d.height + 0.3f, d.isBoos);
+        HealthBar(root.Transform, d.height + 0.3f, d.stats.isBoos);
 
         if (d.shot is not null)
         {

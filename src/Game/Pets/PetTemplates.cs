@@ -74,10 +74,7 @@ public static class PetTemplates
         var m = new PetModel("Fox", V(0, 0.3f, 0))
             .Bone("Head", "Body", V(0, 0.16f, 0.26f))
             .Bone("Tail", "Body", V(0, 0.04f, -0.24f))
-            .Bone("LegFL", "Body", V(0.11f, -0.12f, 0.14f))
-            .Bone("LegFR", "Body", V(-0.11f, -0.12f, 0.14f))
-            .Bone("LegBL", "Body", V(0.11f, -0.12f, -0.14f))
-            .Bone("LegBR", "Body", V(-0.11f, -0.12f, -0.14f));
+            .FourLegs(V(0.11f, -0.12f, 0.14f), V(0.11f, -0.12f, -0.14f));
         var ball = Primitives.Sphere(0.5f, 8, 6);
         m.Part("Body", ball, fur, Vector3.Zero, null, V(0.34f, 0.3f, 0.5f))
          .Part("Body", ball, cream, V(0, -0.02f, 0.16f), null, V(0.22f, 0.2f, 0.2f))

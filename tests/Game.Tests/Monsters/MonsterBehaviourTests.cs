@@ -46,7 +46,8 @@ public class MonsterBehaviourTests
         var archer = w.Spawn("Archer", new Vector3(0, 0, 5));
         w.InitAll();
         Assert.True(w.Host.StepUntil(() => w.Shots().Count > 0, 10f), "never fired");
-        Assert.InRange(Flat(archer.Transform.Position, w.player.Position), 4f, archer.stopDistance + 0.05f);
+        // it stops as soon as it is in range, not somewhere inside it
+        Assert.InRange(Flat(archer.Transform.Position, w.player.Position), archer.stopDistance - 0.1f, archer.stopDistance + 0.05f);
         var arrow = w.Shots()[0].Transform;
         var toPlayer = Vector3.Normalize((w.player.Position - arrow.Position) with { Y = 0 });
         Assert.True(Vector3.Dot(arrow.Forward with { Y = 0 }, toPlayer) > 0.99f);

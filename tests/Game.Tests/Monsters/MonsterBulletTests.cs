@@ -142,12 +142,25 @@ public class MonsterBulletTests
     }
 
     [Fact]
-    public void AStraightShotThatLeavesTheArenaIsDropped()
+    public void AStraightShotThatLeavesTheArenaIsDroppedOnceItHasFlownItsLongestFlight()
     {
         using var w = new MonsterWorld();
-        var shot = Fire(w, "CannonBall", MonsterBulletOrbit.Orbit_Line, new Vector3(0, 3f, 0), new Vector3(0, 3f, 1), 20f);
+        var from = new Vector3(0, 3f, 0);
+        const float speed = 20f;
+        var shot = Fire(w, "CannonBall", MonsterBulletOrbit.Orbit_Line, from, new Vector3(0, 3f, 1), speed);
         // above the walls: nothing stops it but the distance
-        Assert.True(w.Host.StepUntil(() => Gone(shot), 3f));
+        float frame = speed * w.Host.FrameTime;
+        float flown = 0f;
+        for (int i = 0; i < 300 && !Gone(shot); i++)
+        {
+            flown = Vector3.Distance(from, shot.Transform.Position);
+            w.Host.Step();
+        }
+        Assert.True(Gone(shot), "the shot was never dropped");
+        // a straight shot is gone 30 units out: still flying a frame short of it, dropped in the frame that crosses it
+        const float limit = 30f;
+        Assert.InRange(flown, limit - frame - 1e-3f, limit + 1e-3f);
+        Assert.InRange(Vector3.Distance(from, shot.Transform.Position), limit, limit + frame + 1e-3f);
     }
 
     [Fact]

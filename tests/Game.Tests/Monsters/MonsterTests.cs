@@ -200,7 +200,10 @@ public class MonsterTests
         Assert.Equal(monsterHurt.RimColor, rim.GetColor(Material.RimColor));
         Assert.Equal(0f, plain.Materials[0].GetFloat(Material.AllPower));
 
-        w.Host.StepSeconds(0.25f);
+        // lit for the whole fifth of a second, dark within the frame after it
+        w.Host.StepSeconds(0.2f - 2 * w.Host.FrameTime);
+        Assert.Equal(monsterHurt.AllPower, rim.GetFloat(Material.AllPower));
+        w.Host.Step(2);
         Assert.Equal(0f, rim.GetFloat(Material.AllPower));
         Assert.Equal(Color.White, rim.GetColor(Material.InnerColor));
     }
