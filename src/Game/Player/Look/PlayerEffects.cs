@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Player;
 using Game.Run;
 
 namespace Game.Player;
@@ -22,7 +21,7 @@ internal static class PlayerEffects
         var root = new GameObject("Effect_appear1");
         root.AddComponent<DeleyDestroy>().deleyTime = 0.6f;
         var beam = new GameObject("Beam", root.Transform);
-        var fx = beam.AddComponent<EffectBurst>();
+        var fx = beam.AddComponent<MeshBurst>();
         fx.duration = 0.55f;
         fx.fromScale = 1f;
         fx.toScale = 0.4f;
@@ -39,7 +38,7 @@ internal static class PlayerEffects
         root.AddComponent<DeleyDestroy>().deleyTime = 0.8f;
         var ring = new GameObject("Ring", root.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        var fx = ring.AddComponent<EffectBurst>();
+        var fx = ring.AddComponent<MeshBurst>();
         fx.duration = 0.7f;
         fx.fromScale = 0.4f;
         fx.toScale = 2.4f;
@@ -61,7 +60,7 @@ internal static class PlayerEffects
         // the character keeps its flashes and shows them again: this one switches off, not away
         root.AddComponent<DeleyHide>().deleyTime = 0.25f;
         var flash = new GameObject("Flash", root.Transform);
-        var fx = flash.AddComponent<EffectBurst>();
+        var fx = flash.AddComponent<MeshBurst>();
         fx.duration = 0.2f;
         fx.fromScale = 0.3f;
         fx.toScale = 1.1f;

@@ -242,7 +242,7 @@ internal static class PlayerWeapons
     {
         var holder = new GameObject("Burst", parent);
         holder.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var fx = holder.AddComponent<EffectBurst>();
+        var fx = holder.AddComponent<MeshBurst>();
         fx.duration = duration;
         fx.fromScale = 0.35f;
         fx.toScale = 1.25f;

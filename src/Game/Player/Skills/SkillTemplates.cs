@@ -1,14 +1,12 @@
 using System.Numerics;
 using Engine;
-using Engine.Painting;
 using Engine.Physics;
-using Game.Player;
-using Game.Player.Skills;
+using Game.RunScreens;
 using static Game.Foundation.DefineData;
 
 namespace Game.Player.Skills;
 
-/// <summary>Skill icons, skill objects, body effects, the skill banner and the skill and bonus dialogs.</summary>
+/// <summary>Skill objects and body effects; registers the skill icons, the skill banner and the skill and bonus dialogs too.</summary>
 public static class SkillTemplates
 {
     public const string OrbHitEffect = "Effect/Effect_skillhit/Effect_skillhit";
@@ -22,7 +20,9 @@ public static class SkillTemplates
     {
         SkillIcons.Register();
         EffectSprites.Register();
-        SkillLayers.Register();
+        SkillTipsBuilder.Register();
+        SkillSelectLayerBuilder.Register();
+        BonusLayerBuilder.Register();
         SkillsPreview.Register();
 
         foreach (var (skill, color) in new[]
@@ -71,15 +71,22 @@ public static class SkillTemplates
         return go;
     }
 
+    /// <summary>A soft glow sprite that faces the camera, tinted and scaled.</summary>
+    static SpriteRenderer Glow(Transform parent, string name, Color color, float scale)
+    {
+        var glow = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        glow.Sprite = Resources.Load<Sprite>(EffectSprites.Glow);
+        glow.Color = color;
+        glow.Transform.LocalScale = new Vector3(scale);
+        return glow;
+    }
+
     static GameObject BuildOrb(string name, Color color)
     {
         var root = new GameObject(name);
         var ball = MeshRenderer.Create("Ball", Primitives.Sphere(0.26f), Glowing(color), root.Transform);
         ball.Transform.LocalPosition = new Vector3(0f, 0.7f, 1.35f);
-        var halo = new GameObject("Halo", ball.Transform).AddComponent<SpriteRenderer>();
-        halo.Sprite = Resources.Load<Sprite>(EffectSprites.Glow);
-        halo.Color = color.WithAlpha(0.75f);
-        halo.Transform.LocalScale = new Vector3(1.2f);
+        Glow(ball.Transform, "Halo", color.WithAlpha(0.75f), 1.2f);
         HitBody(ball, 0.32f, color, 0.28f);
         return root;
     }
@@ -98,10 +105,7 @@ public static class SkillTemplates
         guard.Transform.LocalPosition = new Vector3(0.26f, 0f, 0f);
         var grip = MeshRenderer.Create("Grip", Primitives.Box(new Vector3(0.2f, 0.07f, 0.07f)), Material.Lit(new Color(0.42f, 0.26f, 0.14f)), sword.Transform);
         grip.Transform.LocalPosition = new Vector3(0.38f, 0f, 0f);
-        var glow = new GameObject("Glow", sword.Transform).AddComponent<SpriteRenderer>();
-        glow.Sprite = Resources.Load<Sprite>(EffectSprites.Glow);
-        glow.Color = color.WithAlpha(0.55f);
-        glow.Transform.LocalScale = new Vector3(1.1f);
+        Glow(sword.Transform, "Glow", color.WithAlpha(0.55f), 1.1f);
         HitBody(sword, 0.38f, color, 0.2f);
         return root;
     }
@@ -174,11 +178,7 @@ public static class SkillTemplates
             s.Transform.LocalPosition = new Vector3(MathF.Sin(a) * 0.55f, 0.3f + (i % 2) * 0.35f, MathF.Cos(a) * 0.55f);
             s.Transform.LocalScale = new Vector3(1.15f + (i % 3) * 0.2f);
         }
-        var glow = new GameObject("Glow", root.Transform).AddComponent<SpriteRenderer>();
-        glow.Sprite = Resources.Load<Sprite>(EffectSprites.Glow);
-        glow.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        glow.Transform.LocalScale = new Vector3(2.2f);
-        glow.Color = new Color(1f, 1f, 1f, 0.5f);
+        Glow(root.Transform, "Glow", new Color(1f, 1f, 1f, 0.5f), 2.2f).Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         root.AddComponent<BodyEffectMotion>();
         return root;
     }

@@ -3,8 +3,8 @@ using Engine;
 
 namespace Game.Player;
 
-/// <summary>A short visual that swells and fades each time its object is switched on.</summary>
-internal sealed class EffectBurst : Component
+/// <summary>A short mesh visual that swells, fades its materials and may spin, each time its object is switched on.</summary>
+internal sealed class MeshBurst : Component
 {
     public float duration = 0.4f;
     public float fromScale = 0.3f;

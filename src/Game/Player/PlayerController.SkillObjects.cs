@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using static Game.Foundation.DefineData;
+
+namespace Game.Player;
+
+public sealed partial class PlayerController : Component
+{
+    // --- body effects and the objects skills hang on the character ---
+
+    public GameObject? CreatePlayerBodyEffect(string path)
+    {
+        var template = LoadTemplate(path, "effect");
+        return template is null ? null : Instantiate(template, Transform);
+    }
+
+    public void ResetRotatingBallTrail()
+    {
+        if (RotatingBall is null) return;
+        foreach (var hit in RotatingBall.GameObject.GetComponentsInChildren<RotatingBallBullet>(true)) hit.ResetTrail();
+    }
+
+    public void CreateRotatingBall(PlayerSkill id) => AddSpread(RotatingBall, "SkillPrefab/" + id);
+
+    public void CreateRotatingSword(PlayerSkill id) => AddSpread(RotatingSword, "SkillPrefab/" + id);
+
+    /// <summary>Adds one skill object under parent and spreads all of them by 180 / n degrees (integer step).</summary>
+    static void AddSpread(Transform? parent, string path)
+    {
+        if (parent is null) return;
+        var template = LoadTemplate(path, "skill object");
+        if (template is not null) Instantiate(template, parent);
+        int n = parent.ChildCount;
+        if (n == 0) return;
+        float step = 180 / n;
+        for (int k = 0; k < n; k++) parent.GetChild(k).LocalRotation = Mathf.Euler(0f, -step * k, 0f);
+    }
+
+    public void CreatRotatingShield()
+    {
+        var template = LoadTemplate("SkillPrefab/RotatingShield", "skill object");
+        if (template is not null && follow is not null) Instantiate(template, follow);
+    }
+
+    public void CreatInvincible()
+    {
+        var template = LoadTemplate("SkillPrefab/Invincible", "skill object");
+        if (template is not null) invincible = Instantiate(template, Transform);
+        StartCoroutine(HideInvincible());
+    }
+
+    IEnumerator HideInvincible()
+    {
+        Attr.Invincible = true;
+        yield return new WaitForSeconds(Show_Invincible_Time);
+        if (invincible != null)
+        {
+            invincible.SetActive(false);
+            StartCoroutine(ShowInvincible());
+        }
+    }
+
+    IEnumerator ShowInvincible()
+    {
+        Attr.Invincible = false;
+        yield return new WaitForSeconds(Show_Invincible_Delay);
+        if (invincible != null)
+        {
+            invincible.SetActive(true);
+            StartCoroutine(HideInvincible());
+        }
+    }
+
+    public void CreateCallSword(Transform parent)
+    {
+        var template = LoadTemplate("Bullet/Bullet1", "summoned sword");
+        if (template is null) return;
+        var sword = Instantiate(template, parent);
+        var from = startPosition.Count > 0 && startPosition[0].position.Count > 0 && startPosition[0].position[0] is { } muzzle
+            ? muzzle.Position : Transform.Position;
+        var to = callSwordPos?.Position ?? from + Vector3.UnitZ;
+        sword.GetComponent<CallSword>()?.FireLine(from, to);
+    }
+}
