@@ -1,5 +1,6 @@
 using Engine;
 using Game.Player;
+using Game.Tests.Foundation;
 
 namespace Game.Tests.Player;
 
@@ -85,10 +86,11 @@ public class ChangeClotheTests
         var (figure, swapper) = Figure();
         swapper.Change("Role/Ninja0", true);
 
+        using var log = new LogLines();
         swapper.Change("Role/NoSuchClothes", true);
 
         Assert.Empty(figure.GetComponentsInChildren<SkinnedMeshRenderer>(true));
-        Assert.Contains(Log.Recent, l => l.Contains("Role/NoSuchClothes"));
+        Assert.Contains(log.All, l => l.Contains("Role/NoSuchClothes"));
     }
 
     [Fact]

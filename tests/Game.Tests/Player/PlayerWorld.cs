@@ -2,15 +2,15 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Physics;
-using Game.Platform;
+using Game.Kit;
 using Game.Monsters;
+using Game.Platform;
 using Game.Player;
 using Game.Rules;
 using Game.Save;
 using Game.Tests.Foundation;
 using Game.Tests.Platform;
 using Bridge = Game.Platform.Platform;
-using Game.Kit;
 
 namespace Game.Tests.Player;
 

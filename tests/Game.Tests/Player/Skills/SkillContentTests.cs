@@ -41,6 +41,7 @@ public class SkillContentTests
     public void EverySkillRowHasAPictureAndEveryEffectExists()
     {
         using var w = new SkillWorld();
+        Assert.NotEmpty(ConfigData.Instance.skillData.GetData());
         foreach (var row in ConfigData.Instance.skillData.GetData())
             Assert.True(Resources.Load<Sprite>("Skill/" + row.IndexID) is { Width: 128 }, "no picture for skill " + row.IndexID);
         Assert.Null(Resources.Load<Sprite>("Skill/999"));

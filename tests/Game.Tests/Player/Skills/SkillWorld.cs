@@ -1,14 +1,14 @@
 using Engine;
 using Engine.Audio;
 using Game.Config;
+using Game.Kit;
 using Game.Platform;
+using Game.Player.Skills;
 using Game.Rules;
 using Game.Save;
 using Game.Tests.Foundation;
-using static Game.Foundation.DefineData;
 using Bridge = Game.Platform.Platform;
-using Game.Kit;
-using Game.Player.Skills;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.Player.Skills;
 
