@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Painting;
 using Engine.UI;
-using Game.RunScreens;
-using static Game.Foundation.DefineData;
 using Game.Kit;
+using Game.Platform;
+using static Game.Foundation.DefineData;
 
 namespace Game.RunScreens;
 
@@ -34,16 +34,6 @@ public static class ResultTemplates
     }
 
     static Sprite? Art(string path) => Resources.Load<Sprite>(path);
-
-    static RectTransform Root(string name)
-    {
-        var go = new GameObject(name, true);
-        var rt = (RectTransform)go.Transform;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        return rt;
-    }
 
     static RectTransform Box(string name, Vector2 size)
     {
@@ -75,7 +65,7 @@ public static class ResultTemplates
 
     static GameObject BuildResultLayer()
     {
-        var root = Root("ResultLayer");
+        var root = PlatformTemplates.DialogRoot("ResultLayer");
         var layer = root.GameObject.AddComponent<ResultLayer>();
 
         UiKit.Backdrop(root);
@@ -149,7 +139,7 @@ public static class ResultTemplates
 
     static GameObject BuildSavemeLayer()
     {
-        var root = Root("SaveMeLayer");
+        var root = PlatformTemplates.DialogRoot("SaveMeLayer");
         var layer = root.GameObject.AddComponent<SavemeLayer>();
         var card = UiKit.DialogFrame(root, new Vector2(580, 600), "Revive_Title", null);
         UiKit.Icon(card, "Heart", Art(Heart), new Vector2(0, 140), new Vector2(200, 170));
@@ -172,7 +162,7 @@ public static class ResultTemplates
 
     static GameObject BuildPauseLayer()
     {
-        var root = Root("PauseLayer");
+        var root = PlatformTemplates.DialogRoot("PauseLayer");
         var layer = root.GameObject.AddComponent<PauseLayer>();
         var card = UiKit.DialogFrame(root, new Vector2(600, 720), "Pause_Title", null);
 
@@ -216,7 +206,7 @@ public static class ResultTemplates
 
     static GameObject BuildRewardTips()
     {
-        var root = Root("RewardTips");
+        var root = PlatformTemplates.DialogRoot("RewardTips");
         var tips = root.GameObject.AddComponent<RewardTips>();
         var card = UiKit.Panel(root, "Card", new Vector2(0, 220), new Vector2(380, 150), PanelStyle.Dark);
         card.RaycastTarget = false;
