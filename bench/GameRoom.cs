@@ -2,13 +2,13 @@ using System.Numerics;
 using Engine;
 using Game;
 using Game.Foundation;
+using Game.Kit;
 using Game.Monsters;
 using Game.Platform;
 using Game.Run;
 using Game.Run.Maps;
 using Game.Save;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Bench;
 

@@ -2,9 +2,9 @@ using Engine;
 using Game.Lobby;
 using Game.Platform;
 using Game.Rules;
+using Game.Run;
 using Game.Save;
 using static Game.Foundation.DefineData;
-using Game.Run;
 
 namespace Game.Desktop.Tour;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Game.Monsters;
 using Game.Run.Maps;
 
 namespace Game.Monsters;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Navigation;
 using Engine.Physics;
-using Game.Monsters;
 using Game.Rules;
 using Game.Run.Maps;
 

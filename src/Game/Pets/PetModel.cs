@@ -1,6 +1,6 @@
 using System.Numerics;
-using static Game.Foundation.DefineData;
 using Game.Kit;
+using static Game.Foundation.DefineData;
 
 namespace Game.Pets;
 

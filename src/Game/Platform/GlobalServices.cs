@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Audio;
-using Game.Foundation;
 using Game.Audio;
+using Game.Foundation;
 
 namespace Game.Platform;
 

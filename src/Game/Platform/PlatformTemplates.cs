@@ -3,10 +3,9 @@ using Engine;
 using Engine.UI;
 using Game.Config;
 using Game.Foundation;
-using Game.Platform;
+using Game.Kit;
 using Game.Scenes;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Platform;
 

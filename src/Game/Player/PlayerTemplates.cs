@@ -3,7 +3,6 @@ using Engine;
 using Engine.Painting;
 using Engine.Physics;
 using Engine.UI;
-using Game.Player;
 
 namespace Game.Player;
 

@@ -2,11 +2,11 @@ using Engine;
 using Engine.UI;
 using Game.Config;
 using Game.Foundation;
+using Game.Lobby;
 using Game.Platform;
 using Game.Save;
 using Game.Tests.Foundation;
 using static Game.Foundation.DefineData;
-using Game.Lobby;
 
 namespace Game.Tests.Lobby;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Audio;
-using Game.Platform;
 using Game.Audio;
 using Game.Kit;
+using Game.Platform;
 
 namespace Game.Tests.Platform;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Kit;
 using Game.Platform;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Tests.Platform;
 

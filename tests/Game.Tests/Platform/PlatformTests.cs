@@ -1,8 +1,8 @@
 using Engine;
 using Game.Foundation;
 using Game.Tests.Foundation;
-using static Game.Foundation.DefineData;
 using Bridge = Game.Platform.Platform;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.Platform;
 

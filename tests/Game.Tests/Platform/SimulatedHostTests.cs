@@ -1,11 +1,11 @@
 using System.Numerics;
 using Engine;
 using Game.Foundation;
-using Game.Platform;
-using static Game.Foundation.DefineData;
-using Bridge = Game.Platform.Platform;
 using Game.Kit;
+using Game.Platform;
 using Game.Tests.Foundation;
+using Bridge = Game.Platform.Platform;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.Platform;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.UI;
+using Game.Kit;
 using Game.Monsters;
 using Game.Platform;
 using Game.Player;
@@ -11,7 +12,6 @@ using Game.Run.Maps;
 using Game.Save;
 using Game.Tests.Foundation;
 using Bridge = Game.Platform.Platform;
-using Game.Kit;
 
 namespace Game.Tests.Run;
 

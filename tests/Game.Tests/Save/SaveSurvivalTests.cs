@@ -3,9 +3,8 @@ using Engine;
 using Game.Foundation;
 using Game.Lobby;
 using Game.Save;
-using Game.Tests.Save;
-using static Game.Foundation.DefineData;
 using Game.Tests.WholeGame;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.Save;
 

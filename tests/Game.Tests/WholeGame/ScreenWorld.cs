@@ -2,11 +2,11 @@ using Engine;
 using Engine.Audio;
 using Game.Config;
 using Game.Foundation;
+using Game.Kit;
 using Game.Platform;
 using Game.Save;
 using Game.Tests.Foundation;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Tests.WholeGame;
 

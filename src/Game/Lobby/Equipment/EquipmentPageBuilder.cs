@@ -1,9 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Lobby.Equipment;
-using static Game.Lobby.LobbyWidgets;
 using static Game.Foundation.DefineData;
+using static Game.Lobby.LobbyWidgets;
 
 namespace Game.Lobby.Equipment;
 

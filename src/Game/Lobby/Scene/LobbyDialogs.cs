@@ -3,10 +3,9 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Config;
-using Game.Lobby;
+using Game.Kit;
 using Game.Platform;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Lobby;
 

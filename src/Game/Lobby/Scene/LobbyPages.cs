@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Lobby;
+using Game.Kit;
 using Game.Lobby.Equipment;
 using Game.Lobby.Shop;
 using Game.Lobby.Talent;
-using Game.Kit;
 
 namespace Game.Lobby;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using Game.Lobby;
 using Game.Lobby.Equipment;
 using Game.Lobby.Fuse;
 using Game.Lobby.Shop;

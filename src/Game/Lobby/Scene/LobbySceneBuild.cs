@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Lobby;
+using Game.Kit;
 using Game.Lobby.Equipment;
 using Game.Lobby.Shop;
 using Game.Lobby.Talent;
 using Game.Rules;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Lobby;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Painting;
-using Path = Engine.Painting.Shape;
 using Game.Kit;
+using Path = Engine.Painting.Shape;
 
 namespace Game.Lobby;
 

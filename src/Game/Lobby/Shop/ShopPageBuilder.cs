@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Lobby;
-using Game.Lobby.Shop;
-using static Game.Lobby.LobbyWidgets;
 using static Game.Foundation.DefineData;
+using static Game.Lobby.LobbyWidgets;
 
 namespace Game.Lobby.Shop;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using static Game.Foundation.DefineData;
 using Game.Kit;
+using static Game.Foundation.DefineData;
 
 namespace Game.Monsters;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Game.Player;
 using static Game.Foundation.DefineData;
 
 namespace Game.Player;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
-using Game.Player;
 using Game.Run;
 using static Game.Foundation.DefineData;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Painting;
-using static Game.Foundation.DefineData;
 using Game.Kit;
+using static Game.Foundation.DefineData;
 
 namespace Game.Player.Skills;
 

@@ -1,13 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Kit;
 using Game.Platform;
-using Game.Player.Skills;
 using Game.Rules;
 using Game.RunScreens;
 using Game.Save;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.Player.Skills;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Kit;
 using Game.Rules;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.RunScreens;
 

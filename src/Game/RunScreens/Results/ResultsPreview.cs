@@ -2,12 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using Game.Kit;
 using Game.Platform;
 using Game.Rules;
-using Game.RunScreens;
 using Game.Save;
 using static Game.Foundation.DefineData;
-using Game.Kit;
 
 namespace Game.RunScreens;
 

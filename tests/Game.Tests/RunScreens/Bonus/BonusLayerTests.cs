@@ -4,8 +4,8 @@ using Game.Foundation;
 using Game.Platform;
 using Game.RunScreens;
 using Game.Save;
-using static Game.Foundation.DefineData;
 using Game.Tests.Player.Skills;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.RunScreens.Bonus;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Kit;
 using Game.Rules;
 using Game.Run;
+using Game.RunScreens;
 using Game.Save;
 using Game.Tests.Platform;
 using static Game.Foundation.DefineData;
-using Game.Kit;
-using Game.RunScreens;
 
 namespace Game.Tests.RunScreens.Results;
 

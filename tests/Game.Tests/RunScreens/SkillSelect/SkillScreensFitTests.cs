@@ -1,8 +1,8 @@
 using Game.Config;
 using Game.Platform;
 using Game.Save;
-using static Game.Foundation.DefineData;
 using Game.Tests.WholeGame;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.RunScreens.SkillSelect;
 

@@ -2,8 +2,8 @@ using Engine;
 using Engine.UI;
 using Game.Platform;
 using Game.RunScreens;
-using static Game.Foundation.DefineData;
 using Game.Tests.Player.Skills;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.RunScreens.SkillSelect;
 
