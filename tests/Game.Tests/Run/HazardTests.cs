@@ -101,6 +101,30 @@ public class HazardTests
         Assert.Equal(before - 200f, w.Attr.BloodValue, 1);
     }
 
+    [Fact]
+    public void EachBladeKeepsTheSpeedItsMapGivesIt()
+    {
+        using var w = new RunWorld();
+        w.UseMap(0, RunWorld.Room("\"gears\": [" +
+            "{ \"startPos\": [1, 2], \"endPos\": [5, 2], \"startDirection\": 1, \"gearSpeed\": 1 }," +
+            "{ \"startPos\": [1, 4], \"endPos\": [5, 4], \"startDirection\": 1, \"gearSpeed\": 4 }," +
+            "{ \"startPos\": [1, 6], \"endPos\": [5, 6], \"startDirection\": -1, \"gearSpeed\": 1 }]"));
+        w.Start();
+        var movers = w.Map!.GetComponentsInChildren<GameGear>();
+        var blades = movers.SelectMany(m => m.gears.Select(e => (speed: m.gearSpeed, entry: e))).ToList();
+        Assert.Equal(3, blades.Count);
+        var starts = blades.Select(b => b.entry.gear!.Position).ToList();
+
+        w.Host.StepSeconds(0.5f);
+
+        // half a second out: the slow blades have gone half a unit, the fast one two units
+        var travelled = blades.Select((b, i) => (b.entry.startPos!.Position.Z, Vector3.Distance(starts[i], b.entry.gear!.Position)))
+            .OrderBy(p => p.Z).ToList();
+        float[] expected = { 0.5f, 2f, 0.5f };
+        for (int i = 0; i < 3; i++)
+            Assert.Equal(expected[i], travelled[i].Item2, 1);
+    }
+
     [Theory]
     [InlineData(9, true)]
     [InlineData(19, true)]

@@ -29,7 +29,8 @@ public static partial class MapBuilder
         if (map.gears.Count > 0)
         {
             var gearRoot = new GameObject("GameGear", root);
-            var gg = gearRoot.AddComponent<GameGear>();
+            // one mover per speed: a mover has a single speed, and each blade keeps the one its map gives it
+            var movers = new Dictionary<float, GameGear>();
             for (int i = 0; i < map.gears.Count; i++)
             {
                 var g = map.gears[i];
@@ -51,8 +52,13 @@ public static partial class MapBuilder
                 var pivot = new GameObject("Pivot", assembly.Transform);
                 pivot.Transform.LocalRotation = facing;
                 MapProps.Blade(pal, pivot.Transform);
-                gg.gears.Add(new GearList { startPos = from.Transform, endPos = to.Transform, gear = assembly.Transform, startDirection = g.startDirection });
-                gg.gearSpeed = g.gearSpeed;
+                if (!movers.TryGetValue(g.gearSpeed, out var mover))
+                {
+                    mover = gearRoot.AddComponent<GameGear>();
+                    mover.gearSpeed = g.gearSpeed;
+                    movers.Add(g.gearSpeed, mover);
+                }
+                mover.gears.Add(new GearList { startPos = from.Transform, endPos = to.Transform, gear = assembly.Transform, startDirection = g.startDirection });
             }
         }
         spikes.BuildObject("Hazards", root);
