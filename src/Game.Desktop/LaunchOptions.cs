@@ -44,7 +44,8 @@ public sealed class LaunchOptions
         "  --autoplay          a bot plays the game in the window, through the same touches as a player\n" +
         "  --soak MINUTES      headless: the bot plays for this much game time, then reports memory and objects (exit 1 if they grew)\n" +
         "  --help              this text\n" +
-        "Keys: F11 full screen; the mouse is the finger.";
+        "Keys: F11 full screen; the mouse is the finger.\n" +
+        "Exit codes: 0 done, 1 failed, 2 bad option, 3 another game is using the data folder.";
 
     public static LaunchOptions Parse(string[] args)
     {

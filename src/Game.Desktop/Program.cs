@@ -13,17 +13,21 @@ public static class Program
     public static int Main(string[] args)
     {
         try { return Start(args); }
-        catch (Exception e)
+        catch (Exception e) when (KeepDetails(e))
         {
-            // the details go to the log file, the player gets one line
-            bool echo = Log.EchoToConsole;
-            Log.EchoToConsole = false;
-            Log.Exception(e, "start-up");
-            Log.EchoToConsole = echo;
-            Log.CloseFile();
             Console.Error.WriteLine($"{Name}: could not start: {e.Message.ReplaceLineEndings(" ")}");
             return ExitCodes.Failed;
         }
+    }
+
+    /// <summary>Runs before the start's own clean-up closes the log, so the details still reach its file; the player gets one line.</summary>
+    static bool KeepDetails(Exception e)
+    {
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        Log.Exception(e, "start-up");
+        Log.EchoToConsole = echo;
+        return true;
     }
 
     /// <summary>The game's scenes and the desktop's own, so a --scene name can be checked before the window opens.</summary>

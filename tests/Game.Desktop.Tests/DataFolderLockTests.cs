@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Game.Desktop.Tests;
 
 public sealed class DataFolderLockTests : IDisposable
@@ -26,83 +24,16 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.NotNull(again);
     }
 
-    /// <summary>A real game on the folder: the headless soak, which opens no window.</summary>
-    sealed class RunningGame : IDisposable
-    {
-        readonly Process process;
-        readonly TaskCompletionSource<bool> started = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        readonly List<string> errors = new();
-
-        public RunningGame(string dataDir)
-        {
-            var start = new ProcessStartInfo(DotnetHost())
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("exec");
-            start.ArgumentList.Add(typeof(Program).Assembly.Location);
-            foreach (var a in new[] { "--soak", "100000", "--data-dir", dataDir }) start.ArgumentList.Add(a);
-            process = new Process { StartInfo = start };
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data is null) return;
-                lock (errors) errors.Add(e.Data);
-                if (e.Data.Contains("data folder: ")) started.TrySetResult(true);
-            };
-            process.OutputDataReceived += (_, _) => { };
-            process.Exited += (_, _) => started.TrySetResult(false);
-            process.EnableRaisingEvents = true;
-            process.Start();
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-        }
-
-        /// <summary>True once the game holds the folder and has opened its log; false if it exited first.</summary>
-        public Task<bool> Started => started.Task.WaitAsync(TimeSpan.FromSeconds(60));
-
-        public bool HasExited => process.HasExited;
-
-        public async Task<int> Exit()
-        {
-            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
-            return process.ExitCode;
-        }
-
-        public string Errors { get { lock (errors) return string.Join("\n", errors); } }
-
-        /// <summary>Kill -9: nothing of the game's own runs on the way out.</summary>
-        public void Kill()
-        {
-            if (!process.HasExited) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            Kill();
-            process.Dispose();
-        }
-
-        static string DotnetHost()
-        {
-            string? self = Environment.ProcessPath;
-            if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-            return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        }
-    }
-
     [Fact]
     public async Task ASecondGameOnTheFolderIsTurnedAwayAndAKilledGameLeavesNoLock()
     {
         string log = Path.Combine(dir, "log.txt");
-        using (var first = new RunningGame(dir))
+        using (var first = GameProcess.Soak(dir))
         {
             Assert.True(await first.Started, first.Errors);
             string firstLog = File.ReadAllText(log);
 
-            using (var second = new RunningGame(dir))
+            using (var second = GameProcess.Soak(dir))
             {
                 Assert.Equal(ExitCodes.FolderInUse, await second.Exit());
                 Assert.Contains($"another Bramble Ranger is already using {dir}", second.Errors);
@@ -115,7 +46,7 @@ public sealed class DataFolderLockTests : IDisposable
             first.Kill();
         }
 
-        using var third = new RunningGame(dir);
+        using var third = GameProcess.Soak(dir);
         Assert.True(await third.Started, third.Errors);
     }
 }
