@@ -28,6 +28,9 @@ public sealed class LaunchOptions
 
     public string? Error { get; private set; }
 
+    /// <summary>Things taken in another way than asked (an unknown language), one line each, for the log.</summary>
+    public List<string> Warnings { get; } = new();
+
     public const string Usage =
         "Usage: BrambleRanger [options]\n" +
         "  --data-dir DIR      folder for saves and the log (default: XDG data home/BrambleRanger)\n" +
@@ -41,7 +44,8 @@ public sealed class LaunchOptions
         "  --autoplay          a bot plays the game in the window, through the same touches as a player\n" +
         "  --soak MINUTES      headless: the bot plays for this much game time, then reports memory and objects (exit 1 if they grew)\n" +
         "  --help              this text\n" +
-        "Keys: F11 full screen; the mouse is the finger.";
+        "Keys: F11 full screen; the mouse is the finger.\n" +
+        "Exit codes: 0 done, 1 failed, 2 bad option, 3 another game is using the data folder.";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -51,7 +55,13 @@ public sealed class LaunchOptions
             string a = args[i];
             string? Value()
             {
-                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    string v = args[++i];
+                    if (!string.IsNullOrWhiteSpace(v)) return v;
+                    o.Error = $"{a} needs a value, not an empty one";
+                    return null;
+                }
                 o.Error = $"{a} needs a value";
                 return null;
             }
@@ -78,7 +88,7 @@ public sealed class LaunchOptions
                     }
                     break;
                 case "--lang":
-                    if (Value() is { } lang) o.Language = ParseLanguage(lang);
+                    if (Value() is { } lang) o.Language = ParseLanguage(lang, o.Warnings);
                     break;
                 case "--frames":
                     if (Value() is { } f)
@@ -99,12 +109,17 @@ public sealed class LaunchOptions
                         else o.Error = $"--size wants WIDTHxHEIGHT such as 540x960, not '{s}'";
                     }
                     break;
-                default: o.Error = $"unknown option '{a}'"; break;
+                default: o.Error = $"unknown option '{a}'; --help lists the options"; break;
             }
         }
         return o;
     }
 
-    static int ParseLanguage(string text)
-        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int code) ? code : Engine.LanguageCodes.FromLocale(text);
+    static int ParseLanguage(string text, List<string> warnings)
+    {
+        int code = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : Engine.LanguageCodes.FromLocale(text);
+        if (code is >= 0 and < Engine.LanguageCodes.Unknown) return code;
+        warnings.Add($"--lang '{text}' is neither a platform language code nor a locale the game knows; using English ({Engine.LanguageCodes.English})");
+        return Engine.LanguageCodes.English;
+    }
 }

@@ -27,6 +27,9 @@ public static class SceneManager
 
     public static bool Exists(string name) => factories.ContainsKey(name);
 
+    /// <summary>Every registered scene name, in no particular order.</summary>
+    public static IReadOnlyCollection<string> Names => factories.Keys;
+
     /// <summary>Replaces the scene at the end of this frame.</summary>
     public static void LoadScene(string name)
     {
