@@ -43,33 +43,36 @@ public sealed partial class PlayerController : Component
         if (template is not null && follow is not null) Instantiate(template, follow);
     }
 
+    /// <summary>
+    /// One bubble however often the skill is picked: a new pick restarts the cycle (on for
+    /// 5 s, off for 10 s, repeating), so the bubble always shows exactly while hits are dropped.
+    /// </summary>
     public void CreatInvincible()
     {
-        var template = LoadTemplate("SkillPrefab/Invincible", "skill object");
-        if (template is not null) invincible = Instantiate(template, Transform);
-        StartCoroutine(HideInvincible());
+        if (invincible == null)
+        {
+            var template = LoadTemplate("SkillPrefab/Invincible", "skill object");
+            if (template is not null) invincible = Instantiate(template, Transform);
+        }
+        if (invincibleCycle is not null) StopCoroutine(invincibleCycle);
+        invincibleCycle = StartCoroutine(InvincibleCycle());
     }
 
-    IEnumerator HideInvincible()
+    IEnumerator InvincibleCycle()
     {
-        Attr.Invincible = true;
-        yield return new WaitForSeconds(Show_Invincible_Time);
-        if (invincible != null)
+        while (true)
         {
-            invincible.SetActive(false);
-            StartCoroutine(ShowInvincible());
+            SetInvincible(true);
+            yield return new WaitForSeconds(Show_Invincible_Time);
+            SetInvincible(false);
+            yield return new WaitForSeconds(Show_Invincible_Delay);
         }
     }
 
-    IEnumerator ShowInvincible()
+    void SetInvincible(bool on)
     {
-        Attr.Invincible = false;
-        yield return new WaitForSeconds(Show_Invincible_Delay);
-        if (invincible != null)
-        {
-            invincible.SetActive(true);
-            StartCoroutine(HideInvincible());
-        }
+        Attr.Invincible = on;
+        if (invincible != null) invincible.SetActive(on);
     }
 
     public void CreateCallSword(Transform parent)

@@ -48,6 +48,7 @@ public sealed partial class PlayerController : Component
     public HitAngelCall? hitAngelCall;
     public HitDevilCall? hitDevilCall;
     internal GameObject? invincible;
+    Coroutine? invincibleCycle;
     internal bool isSaveme;
     internal PropID armID = PropID.PropID_Arm1;
 

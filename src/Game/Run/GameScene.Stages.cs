@@ -4,6 +4,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Tweening;
 using Game.Platform;
+using Game.Rules;
 using Game.Save;
 using static Game.Foundation.DefineData;
 
@@ -37,6 +38,7 @@ public sealed partial class GameScene
             MapMissing(path);
             yield break;
         }
+        RunFare.Settle();
         BakeNavigationMap();
         ResetPlayer();
         ResetPets();
@@ -58,13 +60,21 @@ public sealed partial class GameScene
         Platform.Platform.StartLevel("Checkpoint" + Attr.SelectChapter + "_" + Attr.StageNumber);
     }
 
-    // A stage without a map would leave the player under an opaque cover for ever: the chapter ends here.
+    // A stage without a map would leave the player under an opaque cover for ever: the chapter ends
+    // here. A run that never got a map to play gives its energy back and goes home instead.
     void MapMissing(string path)
     {
         Log.Error($"stage map \"{path}\" is missing; the chapter ends here");
         SetPlayerControlEnabled(false);
+        if (RunFare.Refund())
+        {
+            UILayer.ShowTipsDialogLayer(GameHelper.GetLanguage(MapMissingTip) ?? "", () => SceneManager.LoadScene("LobbyScene"), null);
+            return;
+        }
         UILayer.ShowResultLayer();
     }
+
+    public const string MapMissingTip = "Run_Map_Missing_Tips";
 
     public int GetStageIndex()
     {

@@ -89,6 +89,8 @@ public sealed class RunScene : Scene
     /// <summary>Started straight from the command line: a fresh run of the chapter last chosen (the first by default).</summary>
     public static void PrepareDefaultRun()
     {
+        // nobody paid for this run, so nothing is given back if it cannot start
+        RunFare.Settle();
         var attr = GameHelper.GetPlayerAttrData();
         int chapters = Math.Max(1, ConfigData.Instance.stageSelectData.GetCount());
         if (attr.SelectChapter < 1 || attr.SelectChapter > chapters) attr.SelectChapter = 1;

@@ -91,7 +91,8 @@ public class TextFitTests
         foreach (int type in new[] { 0, 1 })
             found.AddRange(w.Open("box " + type, () => UILayer.ShowShopBox(type), 3f));
         // every notice the game puts in a tip
-        foreach (var key in new[] { "Gems_Tips_1", "FreeEnergyTimesTips", "Scroll_Tips", "Coins_Tips_1", "Energy_Tips", "Talent_Tips", "Coins_Tips", "QuitGame" })
+        foreach (var key in new[] { "Gems_Tips_1", "FreeEnergyTimesTips", "Scroll_Tips", "Coins_Tips_1", "Energy_Tips", "Talent_Tips", "Coins_Tips", "QuitGame",
+            "World_Chapter_Locked_Tips", "Run_Map_Missing_Tips" })
             found.AddRange(w.Open("tip " + key, () => UILayer.ShowTipsDialogLayer(GameHelper.GetLanguage(key) ?? key, () => { }, () => { })));
         AssertNone(found);
     }

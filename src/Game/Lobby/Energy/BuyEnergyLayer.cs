@@ -22,6 +22,7 @@ public sealed class BuyEnergyLayer : Component
     public Text? gemsText;
     public Text? freeEnergyText;
     public Text? freeTimeText;
+    bool counting;
 
     static SDPackData Pack => SaveData.Instance.packData;
     static GlobalDataSD Global => SaveData.Instance.globalData.data;
@@ -53,31 +54,46 @@ public sealed class BuyEnergyLayer : Component
 
     public void InitFreeTime()
     {
+        RepairFreeEnergyTime(maxFreeTime);
         if (Global.freeEnergyTime != 0)
         {
             freeTime = ToolHelper.GetTimeDifference(Global.freeEnergyTime);
-            StartCoroutine(FreeCountdown());
+            counting = true;
         }
         else freeTime = 0;
         UpdateFreeText();
     }
 
-    System.Collections.IEnumerator FreeCountdown()
+    // The cool-down is read from its deadline every frame, so a computer that slept through it
+    // finds the video free again on the next frame.
+    protected override void Update()
     {
-        while (true)
+        if (!counting) return;
+        RepairFreeEnergyTime(maxFreeTime);
+        int left = ToolHelper.GetTimeDifference(Global.freeEnergyTime);
+        if (left == freeTime && left > 0) return;
+        freeTime = left;
+        if (freeTime <= 0)
         {
-            yield return new WaitForSeconds(1f);
-            freeTime -= 1;
-            bool over = freeTime <= 0;
-            if (over)
-            {
-                Global.freeEnergyTime = 0;
-                SaveData.Instance.globalData.Save();
-                freeTime = 0;
-            }
-            UpdateFreeText();
-            if (over) yield break;
+            Global.freeEnergyTime = 0;
+            SaveData.Instance.globalData.Save();
+            freeTime = 0;
+            counting = false;
         }
+        UpdateFreeText();
+    }
+
+    /// <summary>
+    /// A cool-down further off than any video could have set (the clock was ahead and then put
+    /// right) would lock the free energy for that long: it starts again from now instead.
+    /// </summary>
+    public static void RepairFreeEnergyTime(int maxSeconds)
+    {
+        var g = Global;
+        if (g.freeEnergyTime == 0 || ToolHelper.GetTimeDifference(g.freeEnergyTime) <= maxSeconds) return;
+        Log.Warning($"free energy cool-down {g.freeEnergyTime} is further off than {maxSeconds} s; restarting it from now");
+        g.freeEnergyTime = ToolHelper.GetTimeDifference(maxSeconds);
+        SaveData.Instance.globalData.Save();
     }
 
     public void UpdateFreeText()

@@ -9,7 +9,8 @@ namespace Game.Lobby;
 
 /// <summary>
 /// The lobby's top bar: level, energy with its recovery countdown, coins and gems. While energy is
-/// below the cap it is derived from the recovery deadline, so time spent away is caught up here.
+/// below the cap it is derived from the recovery deadline, so time spent away is caught up here,
+/// and the countdown reads the wall clock every frame, so a sleeping computer catches up too.
 /// </summary>
 public sealed class LobbyAttrBar : Component
 {
@@ -21,7 +22,7 @@ public sealed class LobbyAttrBar : Component
     public Text? coinsText;
     public Text? gemsText;
     public int energyTimeCount;
-    Coroutine? ticker;
+    bool ticking;
 
     static SDPackData Pack => SaveData.Instance.packData;
     static SDGlobalData Global => SaveData.Instance.globalData;
@@ -109,11 +110,7 @@ public sealed class LobbyAttrBar : Component
             }
         }
 
-        if (ticker is not null)
-        {
-            StopCoroutine(ticker);
-            ticker = null;
-        }
+        ticking = false;
 
         if (Pack.GetMoneyCount(PropID.PropID_Energy) >= Player_Max_Energy)
         {
@@ -126,7 +123,7 @@ public sealed class LobbyAttrBar : Component
         energyTime?.GameObject.SetActive(true);
         energyTimeCount = ToolHelper.GetTimeDifference(g.recoveryEnergyTime);
         SetCountdown(energyTimeCount);
-        ticker = StartCoroutine(Tick());
+        ticking = true;
     }
 
     /// <summary>
@@ -147,29 +144,36 @@ public sealed class LobbyAttrBar : Component
         SaveData.Instance.globalData.Save();
     }
 
-    System.Collections.IEnumerator Tick()
+    // Frames stop while the computer sleeps and a long frame is cut short, so the time left is
+    // read from the deadline every frame rather than counted down.
+    protected override void Update()
     {
-        while (true)
+        if (!ticking) return;
+        int left = ToolHelper.GetTimeDifference(Global.data.recoveryEnergyTime);
+        if (left == energyTimeCount) return;
+        if (left <= 0 || left > MaxRecoverySeconds)
         {
-            yield return new WaitForSeconds(1f);
-            energyTimeCount -= 1;
-            if (energyTimeCount % Player_AddEnergy_Time_Base == 0 && Global.data.recoveryEnergyTime != 0)
-            {
-                Pack.SetMoneyCount(PropID.PropID_Energy, Player_EveryOne_Use_Energy, false);
-                Pack.Save();
-                UpdateEnergy();
-            }
-            if (energyTimeCount <= 0)
-            {
-                energyTimeCount = 0;
-                // replaces this ticker, so nothing of it may run after
-                InitEnergyTime();
-                UpdateEnergy();
-                yield break;
-            }
-            SetCountdown(energyTimeCount);
+            // due, or the clock was turned back past any real deadline: re-derive (and repair)
+            energyTimeCount = 0;
+            InitEnergyTime();
+            UpdateEnergy();
+            return;
         }
+        // every 300-second boundary passed since the last frame hands out one step; a clock turned
+        // back takes nothing away
+        int steps = StepsLeft(energyTimeCount) - StepsLeft(left);
+        energyTimeCount = left;
+        if (steps > 0)
+        {
+            Pack.SetMoneyCount(PropID.PropID_Energy, steps * Player_EveryOne_Use_Energy, false);
+            Pack.Save();
+            UpdateEnergy();
+        }
+        SetCountdown(energyTimeCount);
     }
+
+    /// <summary>Recovery steps still to come with this many seconds left: rounded up.</summary>
+    static int StepsLeft(int seconds) => (seconds + Player_AddEnergy_Time_Base - 1) / Player_AddEnergy_Time_Base;
 
     void SetCountdown(int seconds)
     {

@@ -23,6 +23,7 @@ public sealed class FreeBox : Component
 
     public void InitFreeTime()
     {
+        RepairFreeBoxTime();
         var g = GameHelper.GetGlobalData();
         if (g.freeShopBoxTimes > 0)
         {
@@ -59,6 +60,19 @@ public sealed class FreeBox : Component
             }
             UpdateFreeText();
         }
+    }
+
+    /// <summary>
+    /// A cool-down further off than a free box sets (the clock was ahead and then put right) would
+    /// lock the free box for that long: it starts again from now instead.
+    /// </summary>
+    public static void RepairFreeBoxTime()
+    {
+        var g = GameHelper.GetGlobalData();
+        if (g.freeBoxTime == 0 || ToolHelper.GetTimeDifference(g.freeBoxTime) <= Free_Box_Time_Silver) return;
+        Log.Warning($"free box cool-down {g.freeBoxTime} is further off than {Free_Box_Time_Silver} s; restarting it from now");
+        g.freeBoxTime = ToolHelper.GetTimeDifference(Free_Box_Time_Silver);
+        SaveData.Instance.globalData.Save();
     }
 
     public void ResetTime()

@@ -51,25 +51,24 @@ public sealed class TalentLayer : Component
         addSpeed += SpeedStep;
         ItemAnimation();
 
-        // a talent without a tile could never be reached; it is granted where the roll slows down
+        // a talent without a tile could never be reached: the roll ends where it slows down, on no tile
         bool reachable = rewardNumber >= 0 && rewardNumber < talentParent.ChildCount;
-        if (addSpeed >= StopSpeed && (itemCount == rewardNumber || !reachable)) EndRoll();
+        if (addSpeed >= StopSpeed && (itemCount == rewardNumber || !reachable)) EndRoll(reachable);
     }
 
-    void EndRoll()
+    /// <summary>The level was granted with the payment; the end of the roll only shows it.</summary>
+    void EndRoll(bool reachable)
     {
         isStart = false;
         addSpeed = StartSpeed;
-        SaveData.Instance.talentData.AddLevel(rewardNumber);
-        SaveData.Instance.talentData.Save();
+        if (!reachable)
+        {
+            lightTransform?.GameObject.SetActive(false);
+            if (talentParent is not null)
+                for (int i = 0; i < talentParent.ChildCount; i++) talentParent.GetChild(i).LocalScale = System.Numerics.Vector3.One;
+        }
         UpdateTalentItem(rewardNumber, null);
         SetUpgradeInteractable(true);
-    }
-
-    protected override void OnDestroy()
-    {
-        // the roll was paid for: leaving the lobby mid-roll still grants the drawn talent
-        if (isStart) EndRoll();
     }
 
     public void InitTalent()
@@ -124,18 +123,22 @@ public sealed class TalentLayer : Component
             return;
         }
 
-        isStart = true;
-        timeCount = 0;
-        addSpeed = StartSpeed;
+        // the payment and what it buys are written in one go, so a process killed mid-roll loses
+        // neither; the talent's file first, so a write that fails part way leaves the player ahead
         rewardNumber = GameHelper.GetRandomTalentIndexID();
-        SetUpgradeInteractable(false);
-
+        SaveData.Instance.talentData.AddLevel(rewardNumber);
+        SaveData.Instance.talentData.Save();
         g.talentTimes += 1;
         SaveData.Instance.globalData.Save();
         pack.SetMoneyCount(PropID.PropID_Coins, -price, false);
         pack.Save();
         NotificationCenter.Instance.PostDispatchEvent(NotificationEvent.Event_UpdateCoins);
         UpdateUpgradeCoins();
+
+        isStart = true;
+        timeCount = 0;
+        addSpeed = StartSpeed;
+        SetUpgradeInteractable(false);
     }
 
     void SetUpgradeInteractable(bool on)

@@ -44,7 +44,7 @@ public sealed class SelectLayer : Component
             var card = contentParent.Children[p].GameObject.GetComponentInChildren<SelectItem>(true);
             if (card is null) continue;
             var record = SaveData.Instance.stageData.GetData(p + 1);
-            if (card.stageCountText is not null) card.stageCountText.Value = record.stageNum + "/" + rows[p].StageCount;
+            if (card.stageCountText is not null) card.stageCountText.Value = ChapterChoice.BestStage(p + 1, rows[p].StageCount) + "/" + rows[p].StageCount;
             if (card.stageNoticeText is not null) card.stageNoticeText.Value = GameHelper.GetLanguage(rows[p].NoticeKey ?? "") ?? "";
             card.lockMark?.SetActive(!record.isOpen);
         }

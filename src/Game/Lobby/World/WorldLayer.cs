@@ -13,6 +13,7 @@ namespace Game.Lobby;
 public sealed class WorldLayer : Component
 {
     public const float DepartureDelay = 1f;
+    public const string LockedTip = "World_Chapter_Locked_Tips";
 
     public GameObject? subEnergyTemplate;
     public Text? indexText;
@@ -27,7 +28,7 @@ public sealed class WorldLayer : Component
     protected override void Start()
     {
         SaveData.Instance.randomData.RestSkillData();
-        int chapter = GameHelper.GetPlayerAttrData().SelectChapter;
+        int chapter = ChapterChoice.Repair();
         UpdateStage(chapter);
         LoadStage(chapter);
     }
@@ -36,14 +37,13 @@ public sealed class WorldLayer : Component
     {
         var row = ConfigData.Instance.stageSelectData.GetData(index);
         if (row is null) return;
-        var record = SaveData.Instance.stageData.GetData(index);
         if (titleText is not null)
         {
             titleText.GameObject.Name = row.NameKey ?? "";
             titleText.Value = GameHelper.GetLanguage(row.NameKey ?? "") ?? "";
         }
         if (indexText is not null) indexText.Value = index + ".";
-        if (stageText is not null) stageText.Value = record.stageNum + "/" + row.StageCount;
+        if (stageText is not null) stageText.Value = ChapterChoice.BestStage(index, row.StageCount) + "/" + row.StageCount;
     }
 
     public void LoadStage(int index)
@@ -75,6 +75,14 @@ public sealed class WorldLayer : Component
     public void OnClickedPlayBtn()
     {
         if (isDeparting) return;
+        // nothing is paid for a chapter that cannot be played
+        int chapter = ChapterChoice.Repair();
+        if (!ChapterChoice.IsOpen(chapter))
+        {
+            AudioController.Instance.PlaySound("Button_Click_Small");
+            UILayer.ShowTipsDialogLayer(GameHelper.GetLanguage(LockedTip) ?? "", null, null);
+            return;
+        }
         var pack = SaveData.Instance.packData;
         if (pack.GetMoneyCount(PropID.PropID_Energy) < Player_EveryOne_Use_Energy)
         {
@@ -87,6 +95,7 @@ public sealed class WorldLayer : Component
 
         pack.SetMoneyCount(PropID.PropID_Energy, -Player_EveryOne_Use_Energy, false);
         pack.Save();
+        Game.Run.RunFare.Paid(Player_EveryOne_Use_Energy);
         var g = SaveData.Instance.globalData;
         g.data.recoveryEnergyTime = ToolHelper.GetTimeDifference(g.data.recoveryEnergyTime, Player_AddEnergy_Time_Base);
         g.Save();

@@ -124,6 +124,40 @@ public class BuyEnergyTests
         Assert.Equal("Free", layer.freeTimeText.GameObject.Name);
     }
 
+    [Theory]
+    // cool-down left when the dialog opens, wall-clock jump in one frame, seconds left after (0: free)
+    [InlineData(600, 2 * 3600, 0)]             // the computer slept through it
+    [InlineData(600, 250, 350)]
+    [InlineData(600, -3600, 600)]              // a clock turned back: one cool-down from now, no more
+    [InlineData(30 * 24 * 3600, 0, 600)]       // a clock that ran a month ahead: one cool-down from now
+    public void TheVideoCoolDownFollowsTheWallClock(int left, int jump, int after)
+    {
+        using var s = new LobbyScreen(() =>
+        {
+            Global.freeEnergyTime = ToolHelper.GetTimeDifference(left);
+            SaveData.Instance.globalData.Save();
+        });
+        var layer = Open(s);
+
+        s.Host.AdvanceClock(TimeSpan.FromSeconds(jump));
+        s.Host.Step();
+
+        Assert.Equal(after, layer.freeTime);
+        if (after == 0)
+        {
+            Assert.Equal(0L, Global.freeEnergyTime);
+            Assert.Equal("Free", layer.freeTimeText!.GameObject.Name);
+        }
+        else
+        {
+            Assert.Equal(after, ToolHelper.GetTimeDifference(Global.freeEnergyTime));
+            Assert.Equal(LobbyAttrBar.FormatCountdown(after), layer.freeTimeText!.Value);
+        }
+        var saved = new SDGlobalData();
+        saved.ReadData(FilePath.GlobalData_Save_File_Name);
+        Assert.Equal(Global.freeEnergyTime, saved.data.freeEnergyTime);
+    }
+
     [Fact]
     public void ARewardArrivingAfterTheDialogClosedGrantsNothing()
     {

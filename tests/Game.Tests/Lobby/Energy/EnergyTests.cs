@@ -89,6 +89,37 @@ public class EnergyTests
         Assert.False(bar.energyTime.GameObject.ActiveSelf);
     }
 
+    public static TheoryData<int, int, int, int, string?> ClockJumps => new()
+    {
+        // energy, deadline in s, wall-clock jump in s (in one frame), energy after, countdown after (null: hidden)
+        { 0, 1200, 3 * 3600, 20, null },    // the computer slept for hours with the lobby open
+        { 15, 300, 301, 20, null },
+        { 0, 1200, 400, 5, "13:20" },       // one boundary passed while asleep
+        { 0, 1200, 901, 15, "04:59" },      // three at once
+        { 10, 600, -200, 10, "13:20" },     // a clock turned back takes nothing away
+        { 10, 600, -3 * 3600, 10, "10:00" },// nor locks recovery: rebuilt from the energy held
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockJumps))]
+    public void TheCountdownFollowsTheWallClockOnTheNextFrame(int energy, int deadline, int jump, int after, string? countdown)
+    {
+        using var w = new LobbyWorld();
+        LobbyWorld.Energy = energy;
+        DeadlineIn = deadline;
+        var bar = w.Bar();
+
+        w.Host.AdvanceClock(TimeSpan.FromSeconds(jump));
+        w.Host.Step();
+
+        Assert.Equal(after, LobbyWorld.Energy);
+        Assert.Equal(after + "/20", bar.energyText!.Value);
+        Assert.Equal(countdown is not null, bar.energyTime!.GameObject.ActiveSelf);
+        if (countdown is null) Assert.Null(DeadlineIn);
+        else Assert.Equal(countdown, bar.energyTime.Value);
+        Assert.Equal((after, Global.recoveryEnergyTime), Saved());
+    }
+
     [Fact]
     public void TheBarStopsListeningWhenItIsDestroyed()
     {

@@ -116,6 +116,25 @@ public class ShopTests
     }
 
     [Theory]
+    // cool-down stored (s from now), seconds left when the page opens
+    [InlineData(200, 200)]
+    [InlineData(30 * 24 * 3600, 300)]    // a clock that ran a month ahead and was put right
+    public void ACoolDownFurtherOffThanAFreeBoxSetsStartsAgainFromNow(int stored, int left)
+    {
+        using var w = new LobbyPagesWorld();
+        Global.freeBoxTime = ToolHelper.GetTimeDifference(stored);
+        SaveData.Instance.globalData.Save();
+        var page = Page(w);
+
+        Assert.Equal(left, page.freeBox!.freeTime);
+        Assert.Equal(left, ToolHelper.GetTimeDifference(Global.freeBoxTime));
+        Assert.Equal(FreeBox.FormatTime(left), page.freeBox.timeText!.Value);
+        var saved = new SDGlobalData();
+        saved.ReadData(FilePath.GlobalData_Save_File_Name);
+        Assert.Equal(Global.freeBoxTime, saved.data.freeBoxTime);
+    }
+
+    [Theory]
     [InlineData(0, "00:00:00")]
     [InlineData(300, "00:05:00")]
     [InlineData(3725, "01:02:05")]

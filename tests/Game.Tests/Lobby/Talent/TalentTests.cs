@@ -164,21 +164,51 @@ public class TalentTests
         Assert.False(page.talentTips.dialog.ActiveSelf);
     }
 
-    [Fact]
-    public void LeavingTheLobbyMidRollStillGrantsThePaidTalent()
+    [Theory]
+    [InlineData(0)]     // killed the frame the button was pressed
+    [InlineData(10)]    // killed mid-roll
+    public void AProcessKilledDuringTheRollKeepsThePaidLevelAndPaysOnce(int framesBeforeTheKill)
     {
         using var w = new LobbyPagesWorld();
-        Ready(bag: 7);
+        Ready(bag: new[] { 7, 3 });
+        SaveData.Instance.talentData.Save();
+        SaveData.Instance.randomData.Save();
         var page = Page(w);
+        int price = ConfigData.Instance.playerLevelData.GetTalentsCoins(1);
+
         page.OnClickedUpgradeBtn();
-        w.Host.Step(10);
+        w.Host.Step(framesBeforeTheKill);
+        Assert.True(page.isStart);
 
-        EngineObject.Destroy(page.GameObject);
-        w.Host.Step();
+        // the next start reads everything back from the files
+        SaveData.ResetInstance();
+        SaveData.Instance.Init();
 
-        var saved = new SDTalentData();
-        saved.ReadData(Game.Foundation.FilePath.TalentData_Save_File_Name);
-        Assert.Equal(1, saved.GetData(7).level);
+        Assert.Equal(1, SaveData.Instance.talentData.GetData(7).level);
+        Assert.Equal(0, SaveData.Instance.talentData.GetData(3).level);
+        Assert.Equal(1, Global.talentTimes);
+        Assert.Equal(10_000 - price, Coins);
+        Assert.Equal(new[] { 3 }, SaveData.Instance.randomData.data.talent);
+    }
+
+    [Fact]
+    public void TheRollLandsOnTheTileItGrantedAndOnlyThenShowsTheNewLevel()
+    {
+        using var w = new LobbyPagesWorld();
+        Ready(bag: 5);
+        var page = Page(w);
+        var tile = Tile(page, 5);
+
+        page.OnClickedUpgradeBtn();
+        Assert.Equal(1, SaveData.Instance.talentData.GetData(5).level);
+        Assert.True(tile.lockImg!.ActiveSelf);
+        RollToEnd(w, page);
+
+        Assert.Equal(5, page.itemCount);
+        Assert.Equal(page.talentParent!.GetChild(5).Position, page.lightTransform!.Position);
+        Assert.False(tile.lockImg.ActiveSelf);
+        Assert.Equal("1", tile.levelText!.Value);
+        Assert.Equal(1, SaveData.Instance.talentData.GetData(5).level);
     }
 
     [Theory]
