@@ -101,7 +101,8 @@ public static class SkillSelectLayerBuilder
         // long names shrink to stay on the card; short ones (Chinese above all) read a little larger
         name.BestFit = true;
         name.MaxFontSize = 27;
-        name.MinFontSize = 18;
+        // three lines would only fit below this size
+        name.MinFontSize = 19;
         layer.skillNames.Add(name);
     }
 
