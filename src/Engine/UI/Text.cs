@@ -142,9 +142,11 @@ public class Text : Graphic
                 var next = new Line();
                 if (!wide && lastBreak >= 0 && lastBreak < line.chars.Count - 1)
                 {
-                    // carry the unfinished word over to the next line
-                    next.chars.AddRange(line.chars.GetRange(lastBreak + 1, line.chars.Count - lastBreak - 1));
-                    line.chars.RemoveRange(lastBreak + 1, line.chars.Count - lastBreak - 1);
+                    // carry the unfinished word over to the next line, and its width with it
+                    var carried = line.chars.GetRange(lastBreak + 1, line.chars.Count - lastBreak - 1);
+                    next.chars.AddRange(carried);
+                    line.chars.RemoveRange(lastBreak + 1, carried.Count);
+                    line.width = line.chars.Sum(c => c.advance);
                 }
                 TrimEnd(line);
                 next.width = next.chars.Sum(c => c.advance);

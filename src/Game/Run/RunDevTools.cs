@@ -20,6 +20,7 @@ public sealed class RunDevTools : Component
     Text? jumpLabel;
     GameObject? logView;
     Text? logText;
+    Text? counterText;
     int chapter = 1, stage;
     float fpsTime;
     int fpsFrames;
@@ -151,8 +152,14 @@ public sealed class RunDevTools : Component
         {
             var rt = UiKit.Rect(Transform, "LogView", new Vector2(0f, -515f), new Vector2(700f, 230f));
             logView = rt.GameObject;
-            logText = UiKit.Label(rt, "Lines", "", 18, Vector2.Zero, new Vector2(700f, 230f), Color.White, TextAnchor.LowerLeft);
+            // the counter keeps its own line: atop wrapped log lines it climbed over the level badge
+            rt.GameObject.AddComponent<RectMask2D>();
+            counterText = UiKit.Label(rt, "Counter", "", 18, new Vector2(0f, 100f), new Vector2(700f, 30f), Color.White, TextAnchor.UpperLeft);
+            counterText.Wrap = false;
+            UiKit.AddOutline(counterText, Color.Black, 1.5f);
+            logText = UiKit.Label(rt, "Lines", "", 18, new Vector2(0f, -15f), new Vector2(700f, 200f), Color.White, TextAnchor.LowerLeft);
             logText.RichText = false;
+            logText.Wrap = false;
             UiKit.AddOutline(logText, Color.Black, 1.5f);
             logView.SetActive(false);
         }
@@ -170,8 +177,8 @@ public sealed class RunDevTools : Component
             fpsTime = 0f;
         }
         if (logText == null) return;
+        if (counterText != null) counterText.Value = $"frame {Time.FrameCount}   {fps:0} fps";
         var sb = new StringBuilder();
-        sb.Append("frame ").Append(Time.FrameCount).Append("   ").Append(fps.ToString("0")).Append(" fps\n");
         var recent = Log.Recent;
         for (int i = Math.Max(0, recent.Count - LogLines); i < recent.Count; i++)
         {
@@ -179,6 +186,6 @@ public sealed class RunDevTools : Component
             int nl = line.IndexOf('\n');
             sb.Append(nl >= 0 ? line[..nl] : line).Append('\n');
         }
-        logText.Value = sb.ToString();
+        logText.Value = sb.ToString().TrimEnd('\n');
     }
 }

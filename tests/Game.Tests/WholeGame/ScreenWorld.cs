@@ -17,9 +17,11 @@ sealed class ScreenWorld : IDisposable
 
     public HeadlessHost Host => world.Host;
 
-    public ScreenWorld(int language)
+    public ScreenWorld(int language, int screenWidth = 720, int screenHeight = 1280)
     {
         world = new TestWorld();
+        Screen.Width = screenWidth;
+        Screen.Height = screenHeight;
         Application.SystemLanguage = language;
         world.Boot();
         AudioController.ResetForTests();
@@ -59,11 +61,35 @@ sealed class ScreenWorld : IDisposable
         return found;
     }
 
+    /// <summary>
+    /// One screen as the tour takes it: <paramref name="prepare"/>, the scene, <paramref name="act"/>
+    /// some seconds in, then what the player sees once it has settled.
+    /// </summary>
+    public List<string> Visit(string scene, float shotAt, Action? prepare, float actAt, Action? act)
+    {
+        Time.TimeScale = 1f;
+        prepare?.Invoke();
+        SceneManager.LoadImmediately(scene);
+        float now = 0f;
+        if (act is not null)
+        {
+            now = actAt;
+            Host.StepSeconds(actAt);
+            act();
+        }
+        Host.StepSeconds(Math.Max(0f, shotAt - now));
+        var found = ScreenFit.Faults();
+        Time.TimeScale = 1f;
+        return found;
+    }
+
     public static PackDataSD Entry(PropID id, PropType type, int count) => PackDataSD.Reward(id, type, count);
 
     public void Dispose()
     {
         Time.TimeScale = 1f;
+        Screen.Width = 720;
+        Screen.Height = 1280;
         AudioController.ResetForTests();
         AudioEngine.Backend = null!;
         world.Dispose();

@@ -69,9 +69,9 @@ internal static class TalentPageBuilder
     {
         var back = Img("Talent" + index, parent, pos, new Vector2(190, 206), "LobbyPages/PanelDark", sliced: true);
         var item = back.GameObject.AddComponent<TalentItem>();
-        item.iconImg = Deco("Icon", back.Transform, new Vector2(0, 28), new Vector2(100, 100), "LobbyPages/Talent" + index);
-        item.lockImg = Deco("Lock", back.Transform, new Vector2(0, 28), new Vector2(56, 64), "LobbyPages/Lock").GameObject;
-        item.nameText = Label("Name", back.Transform, "", 26, new Vector2(0, -50), new Vector2(180, 36));
+        item.iconImg = Deco("Icon", back.Transform, new Vector2(0, 38), new Vector2(96, 96), "LobbyPages/Talent" + index);
+        item.lockImg = Deco("Lock", back.Transform, new Vector2(0, 38), new Vector2(56, 64), "LobbyPages/Lock").GameObject;
+        item.nameText = Label("Name", back.Transform, "", 26, new Vector2(0, -32), new Vector2(176, 34));
         item.nameText.RaycastTarget = false;
         // a two-word name would wrap into the level badge: it shrinks on one line instead
         item.nameText.Wrap = false;
@@ -80,10 +80,11 @@ internal static class TalentPageBuilder
         item.nameText.MinFontSize = 16;
         // the page names this text after its key; the label then follows language changes
         item.nameText.GameObject.AddComponent<Game.Config.Language>().isStart = false;
-        var badge = Deco("LevelBack", back.Transform, new Vector2(0, -84), new Vector2(96, 32), "LobbyPages/ButtonOrange");
+        // the badge keeps clear of the tile's frame: on it, the frame cut it in half
+        var badge = Deco("LevelBack", back.Transform, new Vector2(0, -72), new Vector2(100, 36), "LobbyPages/ButtonOrange");
         badge.Type = ImageType.Sliced;
-        Label("Lv", badge.Transform, "Lv", 18, new Vector2(-26, 2), new Vector2(40, 28), TextAnchor.MiddleCenter, Color.White, true);
-        item.levelText = Label("Level", badge.Transform, "0", 22, new Vector2(14, 2), new Vector2(50, 28), TextAnchor.MiddleCenter, Color.White, true);
+        Label("Lv", badge.Transform, "Lv", 18, new Vector2(-26, 3), new Vector2(40, 28), TextAnchor.MiddleCenter, Color.White, true);
+        item.levelText = Label("Level", badge.Transform, "0", 22, new Vector2(14, 3), new Vector2(50, 28), TextAnchor.MiddleCenter, Color.White, true);
         item.button = back.GameObject.AddComponent<Button>();
         item.button.PressScale = 0.95f;
         item.button.OnClick.AddListener(item.OnClickedItem);

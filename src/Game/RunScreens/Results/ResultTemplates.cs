@@ -104,7 +104,8 @@ public static class ResultTemplates
         layer.rewardParebt = grid;
         layer.rewardItemTemplate = Resources.Load<GameObject>("Layer/RewardItem");
 
-        var tips = UiKit.Title(root, GameText("Result_Tap"), 36, new Vector2(0, -592), new Vector2(600, 56));
+        // below the run's hint box, which shows through the dimmed backdrop
+        var tips = UiKit.Title(root, GameText("Result_Tap"), 32, new Vector2(0, -612), new Vector2(600, 44));
         tips.GameObject.Name = "Result_Tap";
         tips.GameObject.AddComponent<Game.Config.Language>();
         tips.GameObject.AddComponent<TipsPulse>();

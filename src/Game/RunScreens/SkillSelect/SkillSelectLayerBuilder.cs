@@ -95,12 +95,14 @@ public static class SkillSelectLayerBuilder
             ReelIcon(strip, "Decor" + k, -SkillSelectLayer.ReelTop + k * ReelCell, Load("Skill/" + ReelDecor[i][k - 1]));
         layer.icons.Add(icon);
 
-        var name = UiKit.Label(card.Transform, "Name", "", 27, new Vector2(0, -100), new Vector2(184, 76), UiKit.Ink);
+        // inside the card's painted frame (its rectangle includes the shadow), two lines at most
+        var name = UiKit.Label(card.Transform, "Name", "", 27, new Vector2(0, -92), new Vector2(160, 66), UiKit.Ink);
         name.Wrap = true;
         // long names shrink to stay on the card; short ones (Chinese above all) read a little larger
         name.BestFit = true;
         name.MaxFontSize = 27;
-        name.MinFontSize = 18;
+        // three lines would only fit below this size
+        name.MinFontSize = 19;
         layer.skillNames.Add(name);
     }
 
