@@ -17,14 +17,17 @@ public sealed partial class SDPackData
         MergeCounters();
         foreach (var e in data)
             if (e.type == DefineData.PropType.PropType_Equipment && Oddity(e) is { } why) MarkUnusable(e, why);
-        OneWornPerSlot();
     }
 
-    /// <summary>Flags the pieces the equipment table does not know; called once the tables are read.</summary>
+    /// <summary>
+    /// Flags the pieces the equipment table does not know, then leaves one worn piece per slot;
+    /// called once the tables are read, so an unknown piece never takes a slot from a good one.
+    /// </summary>
     internal void MarkUnknownPieces(Func<int, bool> known)
     {
         foreach (var e in data)
             if (IsPiece(e) && !e.unusable && !known((int)e.propData.Id)) MarkUnusable(e, "is not in the equipment table");
+        OneWornPerSlot();
     }
 
     void MergeCounters()
@@ -61,12 +64,11 @@ public sealed partial class SDPackData
         Log.Warning($"inventory: piece {(int)e.propData.Id} (getTime {e.equipmentData?.getTime}) {why}; kept, never worn");
     }
 
-    // the newest piece keeps the slot: newest by getTime, the moment it was made
     void OneWornPerSlot()
     {
         foreach (var slot in data.Where(IsWorn).GroupBy(e => e.equipmentData!.type))
         {
-            var newest = slot.Aggregate((a, b) => b.equipmentData!.getTime >= a.equipmentData!.getTime ? b : a);
+            var newest = Newest(slot);
             foreach (var e in slot)
             {
                 if (e == newest) continue;
@@ -74,6 +76,16 @@ public sealed partial class SDPackData
                 Log.Warning($"inventory: piece {(int)e.propData.Id} (getTime {e.equipmentData.getTime}) taken off; slot {(int)slot.Key} is worn by the newer {newest.equipmentData!.getTime}");
             }
         }
+    }
+
+    // the newest piece keeps the slot: newest by getTime, the moment it was made (the later entry on a tie)
+    static PackDataSD Newest(IEnumerable<PackDataSD> worn) =>
+        worn.Aggregate((a, b) => b.equipmentData!.getTime >= a.equipmentData!.getTime ? b : a);
+
+    PackDataSD? WornIn(DefineData.EquipmentType type)
+    {
+        var worn = data.Where(e => IsWorn(e) && e.equipmentData!.type == type).ToList();
+        return worn.Count == 0 ? null : Newest(worn);
     }
 
     static bool IsWorn(PackDataSD e) => IsPiece(e) && !e.unusable && e.equipmentData!.isEquip
