@@ -82,12 +82,6 @@ public sealed partial class SDPackData
     static PackDataSD Newest(IEnumerable<PackDataSD> worn) =>
         worn.Aggregate((a, b) => b.equipmentData!.getTime >= a.equipmentData!.getTime ? b : a);
 
-    PackDataSD? WornIn(DefineData.EquipmentType type)
-    {
-        var worn = data.Where(e => IsWorn(e) && e.equipmentData!.type == type).ToList();
-        return worn.Count == 0 ? null : Newest(worn);
-    }
-
     static bool IsWorn(PackDataSD e) => IsPiece(e) && !e.unusable && e.equipmentData!.isEquip
         && Enum.IsDefined(e.equipmentData.type) && Enum.IsDefined(e.equipmentData.grade) && e.equipmentData.level >= 1
         && (int)e.propData.Id >= FirstEquipmentId;

@@ -63,12 +63,7 @@ public sealed partial class SDPackData : SDStore<List<PackDataSD>>
         return list1;
     }
 
-    /// <summary>What is worn, in list order: one piece per slot even before the load checks have run.</summary>
-    public List<PackDataSD> GetEquipmentsWitchEquip()
-    {
-        var worn = Enum.GetValues<DefineData.EquipmentType>().Select(WornIn).Where(e => e is not null).ToHashSet();
-        return data.Where(worn.Contains).ToList();
-    }
+    public List<PackDataSD> GetEquipmentsWitchEquip() => data.Where(IsWorn).ToList();
 
     public PackDataSD? GetEquipment(long time)
     {
@@ -77,7 +72,12 @@ public sealed partial class SDPackData : SDStore<List<PackDataSD>>
         return null;
     }
 
-    public PackDataSD? GetEquipmentWitchEquip(DefineData.EquipmentType type) => WornIn(type);
+    public PackDataSD? GetEquipmentWitchEquip(DefineData.EquipmentType type)
+    {
+        foreach (var e in data)
+            if (IsWorn(e) && e.equipmentData!.type == type) return e;
+        return null;
+    }
 
     public void SetEquipment(DefineData.PropID propid, DefineData.EquipmentType equipmentType, DefineData.EquipmentGrade equipmentGrade, bool isequip) =>
         data.Add(PackDataSD.NewEquipment(propid, equipmentType, equipmentGrade, isequip));

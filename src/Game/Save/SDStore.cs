@@ -32,17 +32,23 @@ public abstract class SDStore<T> where T : class, new()
         string backup = path + SaveFiles.BackupSuffix;
         string? backupText = File.Exists(backup) ? SaveFiles.ReadText(backup) : null;
         var saved = IOHelper.DeserializeObjectFromJson<T>(backupText);
-        bool empty = string.IsNullOrWhiteSpace(text);
-        // an empty file without a backup is a file the store made and never wrote: a first start
-        if (empty && saved is null) return;
+        // an empty file is what the store makes before the first save: quiet, though a backup
+        // beside it means the disk lost the file, so the backup comes back
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            if (saved is null) return;
+            data = saved;
+            SaveFiles.Restore(path, backupText!);
+            Log.Info($"save file {path} was empty; its backup {backup} is used");
+            return;
+        }
 
-        string? kept = empty ? null : SaveFiles.MoveAside(path);
-        string what = empty ? $"save file {path} is empty" : $"save file {path} is unreadable; "
-            + (kept is null ? "it could not be moved aside" : $"kept it as {kept}");
+        string? kept = SaveFiles.MoveAside(path);
+        string what = $"save file {path} is unreadable; " + (kept is null ? "it could not be moved aside" : $"kept it as {kept}");
         if (saved is not null)
         {
             data = saved;
-            if (empty || kept is not null) SaveFiles.Restore(path, backupText!);
+            if (kept is not null) SaveFiles.Restore(path, backupText!);
             Log.Warning($"{what}; restored from {backup}");
         }
         else Log.Warning($"{what}; no readable backup, starting from defaults");

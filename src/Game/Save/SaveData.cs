@@ -84,7 +84,8 @@ public sealed class SaveData
     public void CheckAgainstTables(Game.Config.ConfigData config)
     {
         // a table that did not load says nothing about the saves
-        if (config.equipmentData.Rows.Count > 0) packData.MarkUnknownPieces(id => config.equipmentData.GetData(id) is not null);
+        bool pieces = config.equipmentData.Rows.Count > 0;
+        packData.MarkUnknownPieces(id => !pieces || config.equipmentData.GetData(id) is not null);
         if (config.talentData.Rows.Count > 0) randomData.DropUnknownTalents(id => config.talentData.GetData(id) is not null);
     }
 }

@@ -55,9 +55,8 @@ public class SaveRecoveryTests
     [InlineData("TalentData.json", Damage.CutShort, true, 5, "Save_Restored")]
     [InlineData("RandomData.json", Damage.HandEdited, false, 0, "Save_Reset")]
     [InlineData("PlayerAttrData.json", Damage.CutShort, true, 5, "Save_Restored")]
-    // a file the disk emptied, with its backup beside it, is no first start
-    [InlineData("PackData.json", Damage.Emptied, true, 5, "Save_Restored")]
-    // an empty file with no backup is one the store made and never wrote: quiet
+    // an empty file is what the store makes before the first save: quiet, though a backup beside it comes back
+    [InlineData("PackData.json", Damage.Emptied, true, 5, null)]
     [InlineData("TalentData.json", Damage.Emptied, false, 0, null)]
     public void ADamagedFileIsRestoredFromItsBackupOrResetAndThePlayerIsToldOnce(
         string file, Damage damage, bool backupKept, int expected, string? noticeKey)
@@ -110,12 +109,8 @@ public class SaveRecoveryTests
             string sentence = Game.Rules.GameHelper.GetLanguage(noticeKey)!.Split("{0}")[0];
             Assert.StartsWith(sentence, tips.notice);
             Assert.Contains(Game.Rules.GameHelper.GetLanguage(SaveNotice.PartKey(file))!, tips.notice);
-            if (damage == Damage.Emptied) Assert.Empty(copies);
-            else
-            {
-                Assert.Equal(broken, File.ReadAllText(Assert.Single(copies)));
-                Assert.Contains(log.All, l => l.Contains(path) && l.Contains(copies[0]));
-            }
+            Assert.Equal(broken, File.ReadAllText(Assert.Single(copies)));
+            Assert.Contains(log.All, l => l.Contains(path) && l.Contains(copies[0]));
             // start-up or the next save puts a readable file back
             if (backupKept || file is "GlobalData.json" or "PackData.json" or "StageData.json")
                 Assert.NotNull(IOHelper.DeserializeObjectFromJson<object>(File.ReadAllText(path)));
