@@ -74,14 +74,15 @@ public sealed class SaveNotice : Component
 
     void ShowBanner(Transform canvas)
     {
-        var root = UiKit.Rect(canvas, BannerName, new Vector2(0, -430), new Vector2(660, 110));
+        var root = UiKit.Rect(canvas, BannerName, new Vector2(0, 440), new Vector2(660, 100));
         // its own sorting, so a dialog opened later does not hide it
         var layer = root.GameObject.AddComponent<Canvas>();
         layer.OverrideSorting = true;
         layer.SortingOrder = 500;
-        var back = UiKit.Panel(root, "Back", Vector2.Zero, new Vector2(660, 110), PanelStyle.Dark);
+        // the cream card reads on every screen; it lets taps through
+        var back = UiKit.Panel(root, "Back", Vector2.Zero, new Vector2(660, 100));
         back.RaycastTarget = false;
-        var label = UiKit.Label(root, "Text", BannerText(), 26, Vector2.Zero, new Vector2(620, 96), Color.White);
+        var label = UiKit.Label(root, "Text", BannerText(), 26, Vector2.Zero, new Vector2(620, 88), UiKit.Red);
         label.Wrap = true;
         StartCoroutine(Hide(root.GameObject));
     }
