@@ -29,6 +29,7 @@ public sealed class GlobalObject : Component
         // the saved graphics level holds from the first frame, not only once settings opens
         QualitySettings.SetQualityLevel(SaveData.Instance.globalData.data.qualityIndex);
         ConfigData.Instance.Init();
+        SaveData.Instance.CheckAgainstTables(ConfigData.Instance);
         bool isttads = CDLanguageData.IsChinese(SaveData.Instance.globalData.data.systemLanguage);
         InitAdsHook?.Invoke(isttads);
     }

@@ -20,6 +20,7 @@ public static class GlobalServices
         go.SetActive(false);
         go.AddComponent<GlobalObject>();
         go.AddComponent<Platform>();
+        go.AddComponent<SaveNotice>();
         var audio = go.AddComponent<AudioController>();
         audio.m_BGMAudioSource = Source(go, "BGM", loop: true, volume: MusicVolume);
         audio.m_SoundAudioSource = Source(go, "Sound", loop: false, volume: 1f);

@@ -103,7 +103,7 @@ public sealed partial class GameScene
         if (gameMap != null && gameMap.stageType == StageType.Normal_Stage && Attr.StageNumber != 0)
         {
             int old = GameHelper.GetPlayerLevel();
-            Attr.Exp += (int)(Attr.AddExp * 100);
+            Attr.Exp = Saturating.Add(Attr.Exp, Saturating.ToInt(Attr.AddExp * 100.0));
             int level = GameHelper.GetPlayerLevel();
             if (level >= old) playerLevel?.SetExp(old, level, GameHelper.GetPlayerExpFill(), true);
             if (level > old)

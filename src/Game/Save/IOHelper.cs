@@ -52,31 +52,12 @@ public static class IOHelper
     }
 
     /// <summary>
-    /// Writes beside the file and renames over it, so a crash mid-write leaves the old save whole.
-    /// A full or read-only disk costs this write only; the record in memory is untouched.
+    /// Writes beside the file and renames over it, so a crash mid-write leaves the old save whole;
+    /// the file as it stood is kept as "NAME.bak". A folder that takes no new files is written in
+    /// place. False (logged) when nothing could be written; the record in memory is untouched.
     /// </summary>
-    public static bool WriteData<T>(string fileName, T t)
-    {
-        string text = SerializeJson(t);
-        string temp = fileName + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Utf8NoBom.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(true);
-            }
-            File.Move(temp, fileName, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"save file {fileName} not written: {e.Message}");
-            try { File.Delete(temp); } catch (Exception) { }
-            return false;
-        }
-    }
+    public static bool WriteData<T>(string fileName, T t) where T : class =>
+        SaveFiles.Write(fileName, SerializeJson(t), old => DeserializeObjectFromJson<T>(old) is not null);
 
     public static T? ReadSaveData<T>(string fileName) where T : class
     {

@@ -10,6 +10,9 @@ public sealed class PackDataSD
     public DefineData.PropType type = DefineData.PropType.PropType_Money;
     public EquipmentDataSD? equipmentData = new();
 
+    // a piece that failed the load checks: kept in the file, never worn or counted
+    internal bool unusable;
+
     [OnDeserialized]
     void FillMissing(StreamingContext context)
     {

@@ -3,14 +3,14 @@ using Game.Foundation;
 namespace Game.Save;
 
 /// <summary>The inventory ("PackData.json"). Nothing here saves; callers do after their changes.</summary>
-public sealed class SDPackData : SDStore<List<PackDataSD>>
+public sealed partial class SDPackData : SDStore<List<PackDataSD>>
 {
     public List<PackDataSD> GetData() => data;
 
     public PackDataSD GetData(DefineData.PropID id, DefineData.PropType type)
     {
         foreach (var e in data)
-            if (e is not null && e.propData.Id == id) return e;
+            if (e is not null && !e.unusable && e.propData.Id == id) return e;
         var made = PackDataSD.NewCounter(id, type);
         data.Add(made);
         return made;
@@ -21,12 +21,16 @@ public sealed class SDPackData : SDStore<List<PackDataSD>>
     public void SetMoneyCount(DefineData.PropID id, int value, bool isreset)
     {
         var e = GetData(id, DefineData.PropType.PropType_Money);
-        e.propData.count = isreset ? value : e.propData.count + value;
+        e.propData.count = isreset ? value : Saturating.Add(e.propData.count, value);
     }
 
     public int GetScrollCount(DefineData.PropID id) => GetData(id, DefineData.PropType.PropType_Scroll).propData.count;
 
-    public void SetScrollCount(DefineData.PropID id, int value) => GetData(id, DefineData.PropType.PropType_Scroll).propData.count += value;
+    public void SetScrollCount(DefineData.PropID id, int value)
+    {
+        var e = GetData(id, DefineData.PropType.PropType_Scroll);
+        e.propData.count = Saturating.Add(e.propData.count, value);
+    }
 
     public List<PackDataSD> GetScrolls() => data.Where(e => e is not null && e.type == DefineData.PropType.PropType_Scroll).ToList();
 
@@ -59,7 +63,7 @@ public sealed class SDPackData : SDStore<List<PackDataSD>>
         return list1;
     }
 
-    public List<PackDataSD> GetEquipmentsWitchEquip() => data.Where(e => IsPiece(e) && e.equipmentData!.isEquip).ToList();
+    public List<PackDataSD> GetEquipmentsWitchEquip() => data.Where(IsWorn).ToList();
 
     public PackDataSD? GetEquipment(long time)
     {
@@ -71,7 +75,7 @@ public sealed class SDPackData : SDStore<List<PackDataSD>>
     public PackDataSD? GetEquipmentWitchEquip(DefineData.EquipmentType type)
     {
         foreach (var e in data)
-            if (IsPiece(e) && e.equipmentData!.type == type && e.equipmentData.isEquip) return e;
+            if (IsWorn(e) && e.equipmentData!.type == type) return e;
         return null;
     }
 

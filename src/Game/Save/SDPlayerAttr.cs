@@ -54,10 +54,14 @@ public sealed class SDPlayerAttr : SDStore<PlayerAttrSD>
     public void SetMoneyCount(DefineData.PropID id, int value, bool isreset)
     {
         var e = GetData(id, DefineData.PropType.PropType_Money);
-        e.propData.count = isreset ? value : e.propData.count + value;
+        e.propData.count = isreset ? value : Saturating.Add(e.propData.count, value);
     }
 
-    public void SetScrollCount(DefineData.PropID id, int value) => GetData(id, DefineData.PropType.PropType_Scroll).propData.count += value;
+    public void SetScrollCount(DefineData.PropID id, int value)
+    {
+        var e = GetData(id, DefineData.PropType.PropType_Scroll);
+        e.propData.count = Saturating.Add(e.propData.count, value);
+    }
 
     public void SetEquipment(DefineData.PropID propid, DefineData.EquipmentType equipmentType, DefineData.EquipmentGrade equipmentGrade, bool isequip) =>
         data.RewardData.Add(PackDataSD.NewEquipment(propid, equipmentType, equipmentGrade, isequip));

@@ -44,6 +44,15 @@ public sealed class SDRandomData : SDStore<RandomDataSD>
 
     public void AddTalentIndex(int index) => data.talent.Add(index);
 
+    /// <summary>Tickets for talents the table lacks would roll forever; they go, and an empty pool refills at the next draw.</summary>
+    internal void DropUnknownTalents(Func<int, bool> known)
+    {
+        int dropped = data.talent.RemoveAll(id => !known(id));
+        if (dropped == 0) return;
+        Log.Warning($"draw pools: {dropped} talent tickets name no talent of the table; dropped");
+        Save();
+    }
+
     public void AddSkillIndex(DefineData.SkillShowType pos, List<int> list) => SkillPool(pos)?.AddRange(list);
 
     /// <summary>Names for the spinning reels only: any skill of the table, repeats allowed.</summary>

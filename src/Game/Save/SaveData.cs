@@ -16,6 +16,19 @@ public sealed class SaveData
     public SDRandomData randomData = new();
     public SDPlayerAttr playerAttrData = new();
 
+    /// <summary>Broken files found at start-up and the state of saving, for the player's notices.</summary>
+    public readonly SaveReport report = new();
+
+    public SaveData()
+    {
+        globalData.report = report;
+        packData.report = report;
+        stageData.report = report;
+        talentData.report = report;
+        randomData.report = report;
+        playerAttrData.report = report;
+    }
+
     public static SaveData Instance
     {
         get
@@ -36,6 +49,7 @@ public sealed class SaveData
         // tested before reading, because reading creates the folder
         bool firstStart = !IOHelper.IsDirectoryExists(FilePath.Save_Path);
 
+        SaveFiles.SweepTemps(FilePath.Save_Path);
         globalData.ReadData(FilePath.GlobalData_Save_File_Name);
         packData.ReadData(FilePath.PackData_Save_File_Name);
         stageData.ReadData(FilePath.StageData_Save_File_Name);
@@ -64,5 +78,14 @@ public sealed class SaveData
         globalData.Save();
         stageData.Save();
         packData.Save();
+    }
+
+    /// <summary>Checks the saves against the tables, once both are read: unknown pieces are never worn, unknown talent tickets drawn again.</summary>
+    public void CheckAgainstTables(Game.Config.ConfigData config)
+    {
+        // a table that did not load says nothing about the saves
+        bool pieces = config.equipmentData.Rows.Count > 0;
+        packData.MarkUnknownPieces(id => !pieces || config.equipmentData.GetData(id) is not null);
+        if (config.talentData.Rows.Count > 0) randomData.DropUnknownTalents(id => config.talentData.GetData(id) is not null);
     }
 }

@@ -219,49 +219,4 @@ public class SaveStoreTests
 
     static Dictionary<string, string> ReadAll(TestWorld w) =>
         Directory.GetFiles(w.SaveDir, "*.json").ToDictionary(f => Path.GetFileName(f), f => File.ReadAllText(f));
-
-    [PermissionsFact]
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void AReadOnlyFolderLogsAndKeepsTheGameGoing()
-    {
-        using var w = new TestWorld();
-        w.Boot();
-        var lines = new List<string>();
-        Log.LineWritten += lines.Add;
-        try
-        {
-            File.SetUnixFileMode(w.SaveDir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            SaveData.Instance.packData.SetMoneyCount(DefineData.PropID.PropID_Coins, 50, false);
-            Assert.False(SaveData.Instance.packData.Save());
-            Assert.Equal(50, SaveData.Instance.packData.GetMoneyCount(DefineData.PropID.PropID_Coins));
-            Assert.Contains(lines, l => l.Contains("PackData.json"));
-        }
-        finally
-        {
-            Log.LineWritten -= lines.Add;
-            File.SetUnixFileMode(w.SaveDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-    }
-
-    [Fact]
-    public void AFailedWriteLogsAndLeavesTheOldFile()
-    {
-        using var w = new TestWorld();
-        w.Boot();
-        string before = File.ReadAllText(w.SaveFile("PackData.json"));
-        // a folder where the temporary file should go makes the write fail whoever runs the test
-        Directory.CreateDirectory(w.SaveFile("PackData.json") + ".tmp");
-        var lines = new List<string>();
-        Log.LineWritten += lines.Add;
-        try
-        {
-            SaveData.Instance.packData.SetMoneyCount(DefineData.PropID.PropID_Gems, 9, false);
-            Assert.False(SaveData.Instance.packData.Save());
-        }
-        finally { Log.LineWritten -= lines.Add; }
-
-        Assert.Equal(before, File.ReadAllText(w.SaveFile("PackData.json")));
-        Assert.Equal(9, SaveData.Instance.packData.GetMoneyCount(DefineData.PropID.PropID_Gems));
-        Assert.Contains(lines, l => l.Contains("PackData.json") && l.Contains("not written"));
-    }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine;
 using Game.Foundation;
 using Game.Lobby;
+using Game.Platform;
 using Game.Save;
 using Game.Tests.WholeGame;
 using static Game.Foundation.DefineData;
@@ -85,42 +86,60 @@ public class SaveSurvivalTests
     }
 
     [Fact]
-    public void AFolderThatRefusesWritesLogsAndTheLobbyPlaysOnWithWhatIsInMemory()
+    public void AFolderThatRefusesWritesShowsTheBannerOnceAndTheLobbyPlaysOnWithWhatIsInMemory()
     {
         string dir = GameLaunch.NewFolder();
+        string save = Path.Combine(dir, "Save");
+        string away = save + ".away";
         try
         {
             using var game = new GameLaunch(dir);
             var bot = new Game.Autoplay.AutoplayBot(new Game.Autoplay.AutoplaySettings { MaxRuns = 1 });
             Assert.True(game.Play(bot, () => game.Scene == "LobbyScene" && LobbyScene.Current != null, 15f));
-            string pack = Path.Combine(dir, "Save", FilePath.PackData_Save_File_Name);
-            string before = File.ReadAllText(pack);
+            string before = File.ReadAllText(Path.Combine(save, FilePath.PackData_Save_File_Name));
 
-            // a folder in the way of every temporary file makes each write fail, for root too
-            foreach (var f in Files) Directory.CreateDirectory(Path.Combine(dir, "Save", f + ".tmp"));
+            // a regular file where the folder was refuses every write, root's too
+            Directory.Move(save, away);
+            File.WriteAllText(save, "");
+            var banners = new Dictionary<GameObject, string>();
+            bool Watch()
+            {
+                if (GameObject.Find(SaveNotice.BannerName) is { } b) banners[b] = b.GetComponentInChildren<Engine.UI.Text>()?.Value ?? "";
+                return false;
+            }
             var lines = new List<string>();
             Log.LineWritten += lines.Add;
             try
             {
                 // the run's departure: energy is paid and saved, the run state reset and saved
-                Assert.True(game.Play(bot, () => game.Scene == "GameScene", 20f), "the run did not start on a full disk");
-                Assert.True(game.Play(bot, () => bot.Stats.StagesEntered > 0, 10f));
-                game.Play(bot, () => false, 5f);
+                Assert.True(game.Play(bot, () => Watch() || game.Scene == "GameScene", 20f), "the run did not start on a refusing disk");
+                Assert.True(game.Play(bot, () => Watch() || bot.Stats.StagesEntered > 0, 10f));
+                game.Play(bot, Watch, 5f);
             }
             finally { Log.LineWritten -= lines.Add; }
 
             Assert.Equal(15, SaveData.Instance.packData.GetMoneyCount(PropID.PropID_Energy));
-            Assert.Equal(before, File.ReadAllText(pack));
+            Assert.Equal(before, File.ReadAllText(Path.Combine(away, FilePath.PackData_Save_File_Name)));
             Assert.Contains(lines, l => l.Contains(FilePath.PackData_Save_File_Name) && l.Contains("not written"));
             Assert.DoesNotContain(game.Errors, e => e.Contains("Exception"));
+            // many saves failed, the player heard it once
+            Assert.Equal(SaveNotice.BannerText(), Assert.Single(banners).Value);
+            Assert.Contains(FilePath.Save_Path, SaveNotice.BannerText());
 
-            // room again: the next save writes what memory holds
-            foreach (var f in Files) Directory.Delete(Path.Combine(dir, "Save", f + ".tmp"));
+            // room again: the next save writes what memory holds and clears the failure
+            File.Delete(save);
+            Directory.Move(away, save);
             Assert.True(SaveData.Instance.packData.Save());
+            Assert.False(SaveData.Instance.report.writeFailing);
             var read = new SDPackData();
             read.ReadData(FilePath.PackData_Save_File_Name);
             Assert.Equal(15, read.GetMoneyCount(PropID.PropID_Energy));
         }
-        finally { GameLaunch.DeleteFolder(dir); }
+        finally
+        {
+            if (File.Exists(save)) File.Delete(save);
+            if (Directory.Exists(away)) Directory.Move(away, save);
+            GameLaunch.DeleteFolder(dir);
+        }
     }
 }

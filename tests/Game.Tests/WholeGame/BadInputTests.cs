@@ -64,6 +64,12 @@ public class BadInputTests
         Assert.True(game.Play(bot, () => game.Scene == "LobbyScene" && LobbyScene.Current != null, 15f), "the lobby never opened");
         game.Host.StepSeconds(0.5f);
         var canvas = GameObject.Find("GameCanvas");
+        // a spoiled save is told once in a tip; the player closes it first
+        if (EngineObject.FindObjectOfType<Game.Platform.TipsDialogLayer>() is { } tips && UiTargets.TryPoint(tips.GameObject, "OKBtn", out var ok))
+        {
+            game.Host.Tap(ok);
+            game.Host.StepSeconds(0.5f);
+        }
         for (int page = 0; page < LobbySceneBuild.PageKeys.Length; page++)
         {
             Assert.True(UiTargets.TryPoint(canvas, "Menu" + page, out var p), $"the lobby's tab {page} is missing or cannot be tapped");
@@ -103,9 +109,9 @@ public class BadInputTests
             }
             finally { Log.LineWritten -= Watch; }
 
-            // an empty file is a first start, and a file with no numbers to blow up is still a good file:
-            // neither is reported; every other spoiled file is, once
-            if (kind == "empty" || spoiled.AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(good))) Assert.Empty(warnings);
+            // an empty file is a first start (its backup, if any, comes back with a note in the log), and a
+            // file with no numbers to blow up is still a good file: neither is reported; every other spoiled file is, once
+            if (kind == "empty" || spoiled.AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(good))) Assert.DoesNotContain(warnings, l => !l.StartsWith("[info]", StringComparison.Ordinal));
             else Assert.Single(warnings, l => l.Contains("unreadable"));
         }
         finally { GameLaunch.DeleteFolder(dir); }

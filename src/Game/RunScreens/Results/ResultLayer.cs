@@ -73,7 +73,7 @@ public sealed class ResultLayer : Component
         foreach (var entry in rewards)
         {
             if (entry?.propData is null || entry.propData.Id != PropID.PropID_Coins) continue;
-            entry.propData.count += (int)(bonus * entry.propData.count / 100f);
+            entry.propData.count = Saturating.Add(entry.propData.count, Saturating.ToInt(bonus * (double)entry.propData.count / 100.0));
         }
         foreach (var entry in rewards)
             if (entry?.propData is not null) GameHelper.AddDropRewardProp(entry);
