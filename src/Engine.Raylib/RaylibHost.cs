@@ -11,7 +11,7 @@ public sealed class RaylibHost
 {
     readonly RaylibHostOptions options;
     readonly FrameRenderer renderer = new();
-    bool pressIgnored;
+    readonly RaylibInput input = new();
     bool showFps;
 
     public RaylibHost(RaylibHostOptions options) => this.options = options;
@@ -46,17 +46,20 @@ public sealed class RaylibHost
         int frames = 0, exitCode = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) showFps = !showFps;
+            UpdateContentSize();
+            FeedInput();
+            if (input.Tapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (input.Tapped(KeyboardKey.F3)) showFps = !showFps;
+            input.ForgetTaps();
             // a screenshot run steps a fixed clock, so it need not wait for the display
             int wantFps = screenshot ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
             if (wantFps != targetFps) Raylib.SetTargetFPS(targetFps = wantFps);
-            UpdateContentSize();
-            FeedInput();
             // screenshots step a steady 60 Hz so frame N always shows the same moment
             float dt = screenshot ? 1f / 60f : Raylib.GetFrameTime();
             try { EngineLoop.Frame(dt); }
             catch (Exception e) { Log.Exception(e, "frame"); }
+            // what came in during the frame's work; the engine sees it next frame
+            input.PumpAgain(CurrentBox(), options.PointerDriver is null);
             Present();
             frames++;
             try { options.AfterFrame?.Invoke(this); }
@@ -104,38 +107,9 @@ public sealed class RaylibHost
 
     void FeedInput()
     {
-        if (options.PointerDriver is { } drive)
-        {
-            // something else holds the finger (the autoplay bot); the mouse must not fight it
-            drive();
-        }
-        else FeedMouse();
-
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) Input.FeedScroll(wheel);
-
-        foreach (var (key, rk) in KeyMap.Pairs)
-        {
-            if (Raylib.IsKeyPressed(rk)) Input.FeedKey(key, true);
-            if (Raylib.IsKeyReleased(rk)) Input.FeedKey(key, false);
-        }
-
-        // the first pad's left stick; raylib's y grows downward, the game's upward
-        var pad = Vector2.Zero;
-        if (Raylib.IsGamepadAvailable(0))
-            pad = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        Input.FeedGamepad(pad);
-    }
-
-    void FeedMouse()
-    {
-        var box = CurrentBox();
-        var mouse = Raylib.GetMousePosition();
-        bool inside = mouse.X >= box.X && mouse.X < box.X + box.Width && mouse.Y >= box.Y && mouse.Y < box.Y + box.Height;
-        // a press only counts when it starts on the picture; once held it follows the mouse over the bars
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) pressIgnored = !inside;
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left) && !pressIgnored;
-        Input.FeedPointer(box.ToContent(mouse, Screen.Width, Screen.Height), down);
+        // something else may hold the finger (the autoplay bot); the mouse must not fight it
+        options.PointerDriver?.Invoke();
+        input.Read(CurrentBox(), options.PointerDriver is null);
     }
 
     void Present()

@@ -99,6 +99,24 @@ public sealed class HeadlessHost
     /// <summary>Holds the pointer where it is for a while (keeps a drag going).</summary>
     public void Hold(float seconds) => StepSeconds(seconds);
 
+    /// <summary>Down and up between two frames, as a quick finger on a slow frame: one frame sees both.</summary>
+    public void QuickTap(Vector2 p)
+    {
+        Input.FeedPointer(p, false);
+        Step();
+        Input.FeedPointer(p, true);
+        Input.FeedPointer(p, false);
+        Step();
+    }
+
+    /// <summary>Pressed and released between two frames; the frame after sees it go down and up.</summary>
+    public void QuickKey(KeyCode key)
+    {
+        Input.FeedKey(key, true);
+        Input.FeedKey(key, false);
+        Step();
+    }
+
     public void PressKey(KeyCode key)
     {
         Input.FeedKey(key, true);

@@ -11,8 +11,9 @@ public static class Input
     static readonly HashSet<KeyCode> held = new();
     static readonly HashSet<KeyCode> down = new();
     static readonly HashSet<KeyCode> up = new();
-    static readonly HashSet<KeyCode> pendingDown = new();
-    static readonly HashSet<KeyCode> pendingUp = new();
+    // in the order they happened: a tap inside one frame is a press then a release, a quick
+    // re-press of a held key a release then a press
+    static readonly List<(KeyCode key, bool pressed)> pendingKeys = new();
     static bool pointerHeld, pendingPointer, pointerDownEdge, pointerUpEdge;
     static bool pressedSinceFrame, releasedSinceFrame;
     static Vector2 pendingPosition;
@@ -59,10 +60,7 @@ public static class Input
         pendingPointer = pressed;
     }
 
-    public static void FeedKey(KeyCode key, bool pressed)
-    {
-        if (pressed) pendingDown.Add(key); else pendingUp.Add(key);
-    }
+    public static void FeedKey(KeyCode key, bool pressed) => pendingKeys.Add((key, pressed));
 
     public static void FeedScroll(float delta) => pendingScroll += delta;
 
@@ -79,9 +77,12 @@ public static class Input
         pointerHeld = pendingPointer;
         pressedSinceFrame = releasedSinceFrame = false;
         down.Clear(); up.Clear();
-        foreach (var k in pendingDown) { if (held.Add(k)) down.Add(k); }
-        foreach (var k in pendingUp) { if (held.Remove(k)) up.Add(k); }
-        pendingDown.Clear(); pendingUp.Clear();
+        foreach (var (k, pressed) in pendingKeys)
+        {
+            if (pressed) { if (held.Add(k)) down.Add(k); }
+            else if (held.Remove(k)) up.Add(k);
+        }
+        pendingKeys.Clear();
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
         var pad = new Vector2(Math.Clamp(pendingPad.X, -1f, 1f), Math.Clamp(pendingPad.Y, -1f, 1f));
@@ -90,7 +91,7 @@ public static class Input
 
     internal static void Reset()
     {
-        held.Clear(); down.Clear(); up.Clear(); pendingDown.Clear(); pendingUp.Clear();
+        held.Clear(); down.Clear(); up.Clear(); pendingKeys.Clear();
         pointerHeld = pendingPointer = pointerDownEdge = pointerUpEdge = false;
         pressedSinceFrame = releasedSinceFrame = false;
         PointerPosition = pendingPosition = PointerDelta = Vector2.Zero;

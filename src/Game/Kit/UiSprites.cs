@@ -1,11 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.Painting;
+using static Game.Foundation.DefineData;
 using Path = Engine.Painting.Shape;
 
 namespace Game.Kit;
 
-/// <summary>The kit's painted sprites: panels, buttons, the close button and the three currencies.</summary>
+/// <summary>
+/// The kit's painted sprites: panels, buttons, the close button and the three currencies, which
+/// also answer as the currencies' item pictures.
+/// </summary>
 public static class UiSprites
 {
     public const string PanelCream = "UI/Panel_Cream";
@@ -19,6 +23,12 @@ public static class UiSprites
     public const string Glow = "UI/Glow";
 
     public static string ButtonPath(ButtonColor c) => "UI/Button_" + c;
+
+    /// <summary>The items with a currency picture of their own.</summary>
+    public static readonly PropID[] Currencies = { PropID.PropID_Coins, PropID.PropID_Gems, PropID.PropID_Energy };
+
+    /// <summary>Where an item's picture lives: "Collection/" + its member name.</summary>
+    public static string ItemPath(PropID id) => "Collection/" + (Enum.GetName(id) ?? ((int)id).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     static bool registered;
 
@@ -39,6 +49,8 @@ public static class UiSprites
         SpriteFactory.Register(Coin, 96, 96, PaintCoin);
         SpriteFactory.Register(Gem, 96, 96, PaintGem);
         SpriteFactory.Register(Energy, 96, 96, PaintEnergy);
+        // an item picture of a currency is the same sprite, so a price, a prize and a counter never differ
+        foreach (var id in Currencies) Resources.RegisterAsset(ItemPath(id), UiKit.CurrencySprite(id)!);
         SpriteFactory.Register(Glow, 128, 128, p => p.FillCircle(64, 64, 62, Paint.Radial(new Vector2(64, 64), 62, (0f, new Color(1, 1, 0.85f, 0.9f)), (0.45f, new Color(1, 0.9f, 0.5f, 0.35f)), (1f, new Color(1, 0.85f, 0.4f, 0f)))));
     }
 

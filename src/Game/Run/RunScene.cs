@@ -169,7 +169,7 @@ public sealed class RunScene : Scene
 
         // coins, top left
         var coins = UiKit.Image(hud, "Coins", Resources.Load<Sprite>(RunSprites.Pill), new Vector2(-240f, 588f), new Vector2(190f, 60f), true);
-        UiKit.Icon(coins.Transform, "CoinIcon", Resources.Load<Sprite>(RunSprites.Coin), new Vector2(-62f, 0f), new Vector2(52f, 52f));
+        UiKit.Icon(coins.Transform, "CoinIcon", UiKit.CurrencySprite(PropID.PropID_Coins), new Vector2(-62f, 0f), new Vector2(52f, 52f));
         var coinText = UiKit.Label(coins.Transform, "CoinsCount", SaveData.Instance.playerAttrData.GetRewardCoins().ToString(), 32,
             new Vector2(22f, 1f), new Vector2(120f, 50f), Color.White, TextAnchor.MiddleLeft);
         UiKit.AddOutline(coinText, UiKit.Brown, 2f);

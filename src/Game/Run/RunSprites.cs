@@ -15,7 +15,6 @@ public static class RunSprites
     public const string Rune = "Run/Rune";
     public const string Spark = "Run/Spark";
     public const string Ring = "Run/Ring";
-    public const string Coin = "Run/Coin";
     public const string Pause = "Run/Pause";
     public const string Pill = "Run/Pill";
     public const string Cover = "Run/Cover";
@@ -42,13 +41,6 @@ public static class RunSprites
         });
         SpriteFactory.RegisterLazy(Ring, 128, 128, p =>
             p.Ring(64, 64, 62, 50, Paint.Radial(new Vector2(64, 64), 62, new Color(1f, 1f, 1f, 0f), new Color(1f, 1f, 1f, 1f))));
-        SpriteFactory.RegisterLazy(Coin, 64, 64, p =>
-        {
-            p.FillCircle(32, 34, 28, new Color(0.8f, 0.5f, 0.1f));
-            p.FillCircle(32, 31, 27, Paint.Vertical(4, 58, new Color(1f, 0.9f, 0.4f), new Color(0.95f, 0.65f, 0.15f)));
-            p.StrokeCircle(32, 31, 27, 3, Outline);
-            p.FillStar(32, 31, 13, 6, new Color(1f, 0.97f, 0.75f));
-        });
         SpriteFactory.RegisterLazy(Pause, 96, 96, p =>
         {
             var body = Shape.RoundedRect(6, 4, 84, 84, 22);

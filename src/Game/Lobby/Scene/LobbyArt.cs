@@ -74,9 +74,7 @@ internal static class LobbyArt
 
         for (int g = 0; g <= 5; g++) GradeFrame((EquipmentGrade)g);
 
-        Item(PropID.PropID_Gems, PaintGem);
-        Item(PropID.PropID_Coins, PaintCoin);
-        Item(PropID.PropID_Energy, PaintEnergy);
+        // coins, gems and energy are the kit's pictures (UiSprites files them under "Collection/" too)
         Item(PropID.PropID_Exp, p => p.FillStar(50, 52, 42, 18, Hex("#7FD3FF")));
         Item(PropID.PropID_ScrollArm, p => PaintScroll(p, Hex("#E74C3C")));
         Item(PropID.PropID_ScrollClothe, p => PaintScroll(p, Blue));
@@ -145,33 +143,6 @@ internal static class LobbyArt
             paint(p);
             p.Restore();
         });
-
-    static void PaintGem(Painter p)
-    {
-        var outer = Shape.Polygon(new(50, 92), new(10, 40), new(26, 14), new(74, 14), new(90, 40));
-        p.Shadow(outer, new Shadow(0, 3, 4, new Color(0, 0, 0, 0.3f)));
-        p.Fill(outer, Paint.Vertical(14, 92, Hex("#9BE7FF"), Hex("#1E88E5")));
-        p.Fill(Shape.Polygon(new(26, 14), new(74, 14), new(64, 40), new(36, 40)), new Color(1, 1, 1, 0.45f));
-        p.Fill(Shape.Polygon(new(36, 40), new(64, 40), new(50, 92)), new Color(1, 1, 1, 0.2f));
-        p.Stroke(outer, 4, Hex("#0D47A1"));
-    }
-
-    static void PaintCoin(Painter p)
-    {
-        p.FillCircle(50, 54, 40, Hex("#C98A00"));
-        p.FillCircle(50, 50, 40, Paint.Vertical(10, 90, Hex("#FFE27A"), Hex("#F5B400")));
-        p.StrokeCircle(50, 50, 30, 4, Hex("#D99A00"));
-        p.FillStar(50, 50, 18, 8, Hex("#FFF3B0"));
-        p.StrokeCircle(50, 50, 40, 4, Hex("#8A5A00"));
-    }
-
-    static void PaintEnergy(Painter p)
-    {
-        var bolt = Shape.Polygon(new(58, 6), new(20, 56), new(46, 56), new(38, 94), new(80, 40), new(54, 40), new(64, 6));
-        p.Shadow(bolt, new Shadow(0, 3, 4, new Color(0, 0, 0, 0.3f)));
-        p.Fill(bolt, Paint.Vertical(6, 94, Hex("#B9F6CA"), Hex("#2ECC71")));
-        p.Stroke(bolt, 4, Hex("#1B7A43"));
-    }
 
     static void PaintScroll(Painter p, Color seal)
     {

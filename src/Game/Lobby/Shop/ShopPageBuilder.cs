@@ -17,6 +17,7 @@ internal static class ShopPageBuilder
         Resources.RegisterTemplate(BoxRewardPath, BuildRewardTile);
         Resources.RegisterTemplate("Layer/ShopBox", BuildShopBox);
         Resources.RegisterTemplate("Layer/PayTipsLayer", BuildPayTips);
+        ShopProducts.Register();
     }
 
     public static GameObject BuildPage(Transform parent)

@@ -10,6 +10,8 @@ public sealed class TalentTips : Component
     public GameObject? dialog;
     public Text? tips;
 
+    protected override void Awake() => GameObject.AddComponent<Config.ClosesOnLanguageChange>().close = Hide;
+
     protected override void Start() => Hide();
 
     public void Show(System.Numerics.Vector3 position, string text)
