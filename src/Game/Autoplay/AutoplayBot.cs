@@ -28,7 +28,7 @@ public sealed class AutoplayBot
     {
         Settings = settings ?? new AutoplaySettings();
         rng = new Random(Settings.Seed);
-        pilot = new RunPilot(finger, rng, Stats);
+        pilot = new RunPilot(finger, rng, Stats, Settings.Policy);
     }
 
     public AutoplaySettings Settings { get; }
@@ -123,7 +123,13 @@ public sealed class AutoplayBot
             Doing = "choosing a skill";
             // the kind of offer, not the buttons: a fresh level-up shows every button for its first frame
             if (skills.SelectSkillIndex.Count == 0) return true;
-            if (skills.showType == SkillShowType.Devil)
+            if (Settings.Policy == AutoplayPolicy.Novice)
+            {
+                // the first card, and the devil's pact signed unread
+                string first = skills.showType == SkillShowType.Devil ? "SignBtn" : "Card0";
+                if (TapNamed(skills.GameObject, first, now) && Once(skills)) Stats.SkillsPicked++;
+            }
+            else if (skills.showType == SkillShowType.Devil)
             {
                 var attr = Rules.GameHelper.GetPlayerAttrData();
                 // the pact is paid in maximum health: only for a skill worth it, and only while there is health to spare
@@ -151,7 +157,8 @@ public sealed class AutoplayBot
             // the free wheel has not turned yet, or the second is still sliding in with its buttons
             if (bonus.bonusType == BonusType.GameType || bonus.rewardButtons is { ActiveInHierarchy: false }) return true;
             // one spin by video, as offered; then the wheel is done with
-            if (videoAsked != bonus && TapNamed(bonus.GameObject, "FreeBtn", now))
+            // a novice does not sit through a video for a second turn
+            if (Settings.Policy == AutoplayPolicy.Skilled && videoAsked != bonus && TapNamed(bonus.GameObject, "FreeBtn", now))
             {
                 if (tapped) videoAsked = bonus;
                 return true;

@@ -22,4 +22,6 @@ public sealed class AutoplaySettings
     public float EnergyPatience { get; set; } = 5f;
 
     public int Seed { get; set; } = 1;
+
+    public AutoplayPolicy Policy { get; set; } = AutoplayPolicy.Skilled;
 }

@@ -31,6 +31,7 @@ public sealed partial class RunPilot
     readonly Finger finger;
     readonly Random rng;
     readonly AutoplayStats stats;
+    readonly AutoplayPolicy policy;
     readonly RoomSense sense = new();
 
     GameMap? map;
@@ -51,11 +52,12 @@ public sealed partial class RunPilot
     readonly List<Claw> claws = new();
     readonly List<Shot> blades = new();
 
-    public RunPilot(Finger finger, Random rng, AutoplayStats stats)
+    public RunPilot(Finger finger, Random rng, AutoplayStats stats, AutoplayPolicy policy = AutoplayPolicy.Skilled)
     {
         this.finger = finger;
         this.rng = rng;
         this.stats = stats;
+        this.policy = policy;
     }
 
     public void Leave()
@@ -94,7 +96,7 @@ public sealed partial class RunPilot
         if (now >= thinkAt)
         {
             thinkAt = now + ThinkEvery;
-            (steer, doing) = Think(scene, pc, now);
+            (steer, doing) = policy == AutoplayPolicy.Novice ? ThinkNovice(scene, pc, now) : Think(scene, pc, now);
         }
         if (steer is null) { if (standingSince < 0f) standingSince = now; }
         else standingSince = -1f;

@@ -1,0 +1,56 @@
+using Game.Autoplay;
+using Game.Config;
+
+namespace Balance;
+
+/// <summary>The runs of one chapter, policy and gear, and the figures the report draws from them.</summary>
+public sealed class Batch
+{
+    public required int Chapter;
+    public required string Policy;
+    public required string Gear;
+    public required List<RunTrace> Runs;
+    public GearProfile? Profile;
+
+    public string Name => $"chapter {Chapter}, {Policy}, {Gear}";
+
+    public int Count(RunOutcome o) => Runs.Count(r => r.Outcome == o);
+
+    public List<StageRow> Rows()
+    {
+        var rows = new List<StageRow>();
+        if (Runs.Count == 0) return rows;
+        int last = Math.Max(Runs.Max(r => r.Reached), ConfigData.Instance.stageSelectData.GetTotaleLevelCount(Chapter));
+        for (int s = 0; s <= last; s++)
+        {
+            var visits = Runs.SelectMany(r => r.Stages.Where(v => v.Stage == s)).ToList();
+            string kind = visits.Select(v => v.Kind).FirstOrDefault() ?? "";
+            kind = kind.Replace("_Stage", "").Replace("Angle_Devil", "Angel/Devil").Replace("Bouns", "Bonus");
+            rows.Add(new StageRow(s, kind, (double)visits.Count / Runs.Count,
+                Median(visits.Select(v => (double)v.Seconds)),
+                Median(visits.Select(v => v.MaxHealth > 0 ? v.HealthLeft / v.MaxHealth : 0.0)),
+                Median(visits.Select(v => (double)v.Coins)),
+                Median(visits.Select(v => (double)v.Exp)),
+                TopSkills(visits)));
+        }
+        return rows;
+    }
+
+    static string TopSkills(List<StageVisit> visits)
+    {
+        var picks = visits.SelectMany(v => v.Skills).GroupBy(id => id).OrderByDescending(g => g.Count()).ThenBy(g => g.Key).Take(3);
+        return string.Join(", ", picks.Select(g => $"{SkillName(g.Key)} ×{g.Count()}"));
+    }
+
+    static string SkillName(int indexId) =>
+        ConfigData.Instance.skillData.GetData(indexId) is { } row
+            ? ((Game.Foundation.DefineData.PlayerSkill)row.PlayerSkill).ToString().Replace("Skill_", "")
+            : indexId.ToString();
+
+    public static double Median(IEnumerable<double> values)
+    {
+        var v = values.OrderBy(x => x).ToList();
+        if (v.Count == 0) return double.NaN;
+        return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2.0;
+    }
+}
