@@ -33,4 +33,8 @@ public static class LobbyTuning
         ("com.tarnwick.bramble.ranger.game.gems330", "$4.99", 330),
         ("com.tarnwick.bramble.ranger.game.gems700", "$9.99", 700),
     };
+
+    /// <summary>The bundles' store prices, shown on the host's purchase sheet.</summary>
+    public const string StarterGiftPrice = "$1.99";
+    public const string KingEquipmentPrice = "$19.99";
 }

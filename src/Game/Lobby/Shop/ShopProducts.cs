@@ -5,9 +5,8 @@ namespace Game.Lobby.Shop;
 /// <summary>What the shop sells through the host's store, with the names and prices its sheet shows.</summary>
 internal static class ShopProducts
 {
-    // the bundles' store prices; the gem packs' come with the packs
-    public const string StarterGiftPrice = "$1.99";
-    public const string KingEquipmentPrice = "$19.99";
+    public const string StarterGiftPrice = LobbyTuning.StarterGiftPrice;
+    public const string KingEquipmentPrice = LobbyTuning.KingEquipmentPrice;
 
     public static void Register()
     {
