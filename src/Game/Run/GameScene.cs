@@ -51,6 +51,7 @@ public sealed partial class GameScene : Component
     {
         if (playerController == null) return;
         playerController.Init(OnPlayerInitedCallFunc, OnHitAngelCallFunc, OnHitDevilCallFunc);
+        playerController.arrivalEnded = OnPlayerArrived;
         playerController.LoadRole();
         playerController.LoadArm();
     }
@@ -61,6 +62,17 @@ public sealed partial class GameScene : Component
         playerController.PlayAnimation(PlayerStutas.Idle);
         playerController.RestPostion();
         playerController.ResetRotatingBallTrail();
+    }
+
+    /// <summary>
+    /// The ranger has landed and its show clip is over. The hint says standing still shoots, so a
+    /// ranger nobody steers is turned on the nearest monster exactly as letting go of the stick does.
+    /// </summary>
+    public void OnPlayerArrived()
+    {
+        if (playerController == null) return;
+        if (playerController.GetDirection() == Vector3.Zero) IsHaveMonster();
+        else playerController.PlayAnimation(PlayerStutas.Run);
     }
 
     public void ResetMapMonster()
