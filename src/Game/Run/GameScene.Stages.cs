@@ -83,7 +83,7 @@ public sealed partial class GameScene
         if (canvasGroup == null)
         {
             if (show) StartCoroutine(LoadNewMap());
-            else if (Attr.StageNumber == 0) playerController?.PlayerShowEffect();
+            else RoomShown();
             yield break;
         }
         var cover = canvasGroup;
@@ -97,7 +97,7 @@ public sealed partial class GameScene
             cover.DoFade(0f, 0.5f).SetLink(GameObject).OnComplete(() =>
             {
                 cover.GameObject.SetActive(false);
-                if (Attr.StageNumber == 0) playerController?.PlayerShowEffect();
+                RoomShown();
             });
         }
     }

@@ -70,6 +70,7 @@ public sealed partial class GameScene : Component
     /// </summary>
     public void OnPlayerArrived()
     {
+        gameMap?.monsterController?.WakeMonsters();
         if (playerController == null) return;
         if (playerController.GetDirection() == Vector3.Zero) IsHaveMonster();
         else playerController.PlayAnimation(PlayerStutas.Run);
@@ -81,6 +82,15 @@ public sealed partial class GameScene : Component
         if (registry == null) return;
         registry.SetCheckMonsterCall(OnCheckMonsterCallFunc);
         registry.SetTarget(playerController?.Transform);
+        // nobody moves before the room has been seen and the ranger stands in it
+        registry.SleepMonsters();
+    }
+
+    /// <summary>The cover has lifted: the first room drops the ranger in (its monsters wake once it has landed); any other starts now.</summary>
+    void RoomShown()
+    {
+        if (Attr.StageNumber == 0 && playerController != null) playerController.PlayerShowEffect();
+        else gameMap?.monsterController?.WakeMonsters();
     }
 
     public void ResetPets()

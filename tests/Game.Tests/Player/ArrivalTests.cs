@@ -22,8 +22,9 @@ public class ArrivalTests
         var health = monsters.ToDictionary(m => m, m => m.BloodValue);
 
         // the stick is never touched
-        Assert.True(w.Host.StepUntil(() => monsters.Any(m => m.isDie || m.BloodValue < health[m]), 4f),
-            "no monster lost health: the ranger stood idle under the hint that says standing still shoots");
+        bool hit = w.Host.StepUntil(() => monsters.Any(m => m.isDie || m.BloodValue < health[m]), 4f);
+        Assert.True(hit, $"no monster lost health (target {pc.attackTarget?.Name ?? "none"}, {pc.bulletParent!.ChildCount} shots): " +
+            "the ranger stood idle under the hint that says standing still shoots");
         Assert.NotNull(pc.attackTarget);
         Assert.Equal((int)PlayerStutas.Attack, pc.animator!.GetInteger(Game.Player.PlayerController.AniStutas));
     }
