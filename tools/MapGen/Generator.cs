@@ -34,7 +34,7 @@ public static class Generator
         {
             var rng = new Rng((ulong)(chapter * 100_003 + stage * 1_009 + attempt * 7_919_113));
             var map = Build(chapter, stage, attempt, rng);
-            issues = MapValidator.Validate(map);
+            issues = MapValidator.Validate(map, stage);
             if (issues.Count == 0 && Complete(map, chapter)) return map;
         }
         throw new InvalidOperationException($"no fair room for chapter {chapter} stage {stage}: {string.Join("; ", issues)}");
@@ -164,7 +164,7 @@ public static class Generator
         int last = StageCount(chapter);
         int count = stage == 0 ? 1 + chapter : 2 + (chapter - 1) + 2 * stage / last + rng.Range(0, 2);
         var pool = stage == 0 && chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter);
-        for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), rng);
+        for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         AddGears(map, chapter, stage, rng);
     }
 
@@ -176,7 +176,7 @@ public static class Generator
         map.hintKey = "MapTips_Boss";
         int escorts = final ? Math.Max(0, chapter - 2) : Math.Max(0, chapter - 3);
         var pool = Pool(chapter).Where(k => k.threat <= 3).ToList();
-        for (int i = 0; i < escorts; i++) Place(map, PickKind(pool, chapter, rng), rng);
+        for (int i = 0; i < escorts; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         if (chapter >= 4) AddGears(map, chapter, stage, rng, max: 1);
     }
 
@@ -244,16 +244,40 @@ public static class Generator
         return pool[^1];
     }
 
-    static void Place(MapData map, MonsterKind kind, Rng rng)
+    static void Place(MapData map, MonsterKind kind, int stage, Rng rng)
     {
         var start = map.player!.Value;
         var spots = map.Cells()
-            .Where(c => c.row >= 1 && c.row <= map.length - 4 && c.DistanceTo(start) >= 3.5f)
+            .Where(c => c.row >= 1 && c.row <= map.length - 4 && !MapValidator.StartsTooClose(start, c.col, c.row, stage))
             .Where(c => map.TileAt(c) == MapTiles.Floor || kind.isNoLand && map.TileAt(c) == MapTiles.Water)
             .Where(c => map.monsters.All(m => m.cell.DistanceTo(c) >= 1.5f))
+            // the first room teaches "stand still to shoot": the first monster, the nearest, stands in
+            // a clear shot from the start, the others no nearer
+            .Where(c => stage != 0 || (map.monsters.Count == 0
+                ? ClearShot(map, start, c)
+                : c.DistanceTo(start) >= map.monsters[0].cell.DistanceTo(start) + 0.5f))
             .ToList();
         if (spots.Count == 0) return;
         map.monsters.Add(new MapMonster { name = kind.name, cell = rng.Pick(spots) });
+    }
+
+    /// <summary>Nothing that stops shots on the straight line between the two cells' centres (or brushing it).</summary>
+    static bool ClearShot(MapData map, MapCell from, MapCell to)
+    {
+        float d = from.DistanceTo(to);
+        int steps = Math.Max(1, (int)MathF.Ceiling(d * 8f));
+        for (int i = 0; i <= steps; i++)
+        {
+            float f = (float)i / steps;
+            float col = from.col + (to.col - from.col) * f, row = from.row + (to.row - from.row) * f;
+            // a shot is about a third of a cell wide
+            foreach (float side in new[] { -0.3f, 0f, 0.3f })
+            {
+                var c = new MapCell((int)MathF.Round(col + side), (int)MathF.Round(row + side));
+                if (MapTiles.StopsShots(map.TileAt(c))) return false;
+            }
+        }
+        return true;
     }
 
     static void AddGears(MapData map, int chapter, int stage, Rng rng, int max = 2)

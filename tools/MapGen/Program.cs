@@ -79,7 +79,7 @@ static int ValidateAll(string dir)
         n++;
         var map = MapLoader.Parse(File.ReadAllText(f), Path.GetFileName(f));
         if (map == null) { bad++; continue; }
-        foreach (var issue in MapValidator.Validate(map))
+        foreach (var issue in MapValidator.Validate(map, StageOf(f)))
         {
             Console.WriteLine($"{Path.GetFileName(f)}: {issue}");
             bad++;
@@ -87,6 +87,14 @@ static int ValidateAll(string dir)
     }
     Console.WriteLine($"{n} maps, {bad} problems");
     return bad == 0 ? 0 : 1;
+}
+
+// "Map2-0.json" is stage 0; a name that says no stage is checked as a later room
+static int StageOf(string file)
+{
+    string name = Path.GetFileNameWithoutExtension(file);
+    int dash = name.LastIndexOf('-');
+    return dash >= 0 && int.TryParse(name[(dash + 1)..], out int s) ? s : 1;
 }
 
 static int Show(int chapter, int stage, string dir)
@@ -108,7 +116,7 @@ static int Show(int chapter, int stage, string dir)
     Mark(map.player, 'P');
     Console.WriteLine($"{map.name}  {map.gameMode}  {map.stageType}  {map.MonsterTotal()} monsters");
     foreach (var r in rows) Console.WriteLine(new string(r));
-    foreach (var issue in MapValidator.Validate(map)) Console.WriteLine("! " + issue);
+    foreach (var issue in MapValidator.Validate(map, stage)) Console.WriteLine("! " + issue);
     return 0;
 }
 

@@ -156,6 +156,7 @@ public sealed partial class Monster : Component
     protected override void Update()
     {
         TickHitReaction();
+        if (asleep) return;
         if ((isDie && !isRepel) || target == null || navigationAgent == null || !navigationAgent.IsActiveAndEnabled) return;
         switch (attackMode)
         {

@@ -21,6 +21,18 @@ public sealed class MonsterController : Component
             m.Init(checkMonsterCall, target, monsterBulletController);
     }
 
+    /// <summary>Holds every monster below still, as it stands, until <see cref="WakeMonsters"/>.</summary>
+    public void SleepMonsters()
+    {
+        foreach (var m in GetComponentsInChildren<Monster>(true)) m.Sleep();
+    }
+
+    /// <summary>Every sleeping monster below notices the ranger and sets off a moment later.</summary>
+    public void WakeMonsters()
+    {
+        foreach (var m in GetComponentsInChildren<Monster>(true)) m.Wake();
+    }
+
     /// <summary>Any child at all counts, even an emptied wave group.</summary>
     public bool IsHaveMonster() => Transform.ChildCount > 0;
 

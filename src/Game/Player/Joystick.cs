@@ -27,6 +27,11 @@ public sealed class Joystick : Component
     internal Vector3 oldPosition;
     internal float radius;
     internal bool isMoveJoystick;
+    // a press the stick never saw go down (it landed on the fading cover, or before the room was
+    // there), followed here until it is let go
+    bool heldPress;
+    bool heldDragging;
+    Vector2 heldFrom;
 
     /// <summary>The knob's current offset, as last reported.</summary>
     public Vector3 Position => position;
@@ -62,6 +67,8 @@ public sealed class Joystick : Component
     public void ResetPosition()
     {
         isMoveJoystick = false;
+        heldPress = false;
+        heldDragging = false;
         position = Vector3.Zero;
         oldPosition = Vector3.Zero;
         UpdateContent(Vector3.Zero, true);
@@ -122,13 +129,78 @@ public sealed class Joystick : Component
         return new Vector3(p.X - here.X, p.Y - here.Y, 0f);
     }
 
-    bool ToParent(PointerEventData data, out Vector2 local) =>
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(ParentRect, data.Position, uiCamera, out local);
+    bool ToParent(PointerEventData data, out Vector2 local) => ToParent(data.Position, out local);
+
+    bool ToParent(Vector2 screen, out Vector2 local) =>
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(ParentRect, screen, uiCamera, out local);
+
+    // --- a press already held when the stick became usable ---
+
+    GameObject? Area => Transform.Parent?.GameObject;
+
+    void UpdateHeldPress()
+    {
+        if (heldPress) { FollowHeldPress(); return; }
+        if (isMoveJoystick || keyDownCount > 0 || padSteering) return;
+        // a fresh press goes through the pointer handlers as usual
+        if (!Input.PointerHeld || Input.PointerDown || Input.PointerUp) return;
+        var area = Area;
+        if (area is null || EventSystem.RaycastAt(Input.PointerPosition) != area) return;
+        var pointer = EventSystem.CurrentPointer;
+        if (pointer is not null && pointer.PointerDrag == area)
+        {
+            // ours already; below the drag threshold the begin-drag is still to come
+            if (!pointer.Dragging) return;
+            // the controls were reset under a drag: take it up again where the finger is
+            Show(true);
+            if (ToParent(pointer.Position, out var p)) Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
+            OnBeginDrag(pointer);
+            return;
+        }
+        heldPress = true;
+        heldDragging = false;
+        heldFrom = pointer?.PressPosition ?? Input.PointerPosition;
+        Show(true);
+        if (ToParent(heldFrom, out var from)) Transform.LocalPosition = new Vector3(from.X, from.Y, 0f);
+        FollowHeldPress();
+    }
+
+    // the same steps as a routed press: a drag begins past the threshold, a tap raises nothing
+    void FollowHeldPress()
+    {
+        var at = Input.PointerPosition;
+        if (!Input.PointerHeld || Input.PointerUp)
+        {
+            heldPress = false;
+            if (heldDragging)
+            {
+                heldDragging = false;
+                UpdateContent(Vector3.Zero, true);
+                dragEndEvent.Invoke(position);
+            }
+            Transform.LocalPosition = oldPosition;
+            Show(false);
+            return;
+        }
+        if (!heldDragging && Vector2.Distance(at, heldFrom) < EventSystem.DragThresholdPixels) return;
+        if (ToParent(at, out var p))
+        {
+            var here = Transform.LocalPosition;
+            UpdateContent(new Vector3(p.X - here.X, p.Y - here.Y, 0f), true);
+        }
+        if (heldDragging) dragEvent.Invoke(position);
+        else
+        {
+            heldDragging = true;
+            dragBeginEvent.Invoke(position);
+        }
+    }
 
     // --- keyboard ---
 
     protected override void Update()
     {
+        UpdateHeldPress();
         Vector3? pressed = null;
         int downs = 0, ups = 0;
         foreach (var (key, dir) in SteeringKeys)

@@ -22,15 +22,19 @@ public sealed partial class PlayerController : Component
     /// <summary>The attack clip's speed follows the attack speed; its event fires each volley, so this is the whole cadence.</summary>
     public void PlayAnimation(PlayerStutas stutas)
     {
-        if (animator is null) return;
-        animator.SetInteger(AniStutas, (int)stutas);
-        switch (stutas)
+        if (animator is not null)
         {
-            case PlayerStutas.Idle: animator.Speed = 1f; break;
-            case PlayerStutas.Run: animator.Speed = 3f; break;
-            case PlayerStutas.Die: animator.Speed = 2f; break;
-            case PlayerStutas.Attack: animator.Speed = Attr.AttackSpeed * Player_Attack_Speed_Ratio; break;
+            animator.SetInteger(AniStutas, (int)stutas);
+            switch (stutas)
+            {
+                case PlayerStutas.Idle: animator.Speed = 1f; break;
+                case PlayerStutas.Run: animator.Speed = 3f; break;
+                case PlayerStutas.Die: animator.Speed = 2f; break;
+                case PlayerStutas.Attack: animator.Speed = Attr.AttackSpeed * Player_Attack_Speed_Ratio; break;
+            }
         }
+        // the show clip ends in Idle; any other state asked for meanwhile ends the arrival as well
+        if (stutas != PlayerStutas.Show) EndArrival();
     }
 
     public void CreateBullet(bool isContinuous)

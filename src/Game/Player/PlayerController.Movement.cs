@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Monsters;
+using Game.Run;
 
 namespace Game.Player;
 
@@ -69,7 +70,9 @@ public sealed partial class PlayerController : Component
     {
         if (playerCamera is null || cameraPosition is null) return;
         var p = cameraPosition.Position;
-        playerCamera.Transform.Position = new Vector3(0f, p.Y, p.Z);
+        // the frame keeps the room in view: the camera follows the ranger's depth only within the room's limits
+        float z = playerCamera.GetComponent<CameraFrame>() is { } frame ? frame.ClampZ(p.Z, p.Y) : p.Z;
+        playerCamera.Transform.Position = new Vector3(0f, p.Y, z);
     }
 
     protected override void LateUpdate()

@@ -47,10 +47,16 @@ public sealed partial class PlayerController : Component
     public PlayerInited? playerInited;
     public HitAngelCall? hitAngelCall;
     public HitDevilCall? hitDevilCall;
+    /// <summary>Called once the arrival is over: the show clip has handed over to another state.</summary>
+    public Action? arrivalEnded;
     internal GameObject? invincible;
     Coroutine? invincibleCycle;
     internal bool isSaveme;
     internal PropID armID = PropID.PropID_Arm1;
+    bool arriving;
+
+    /// <summary>True from the drop until the show clip ends.</summary>
+    public bool IsArriving => arriving;
 
     static PlayerAttrSD Attr => GameHelper.GetPlayerAttrData();
 
@@ -132,6 +138,7 @@ public sealed partial class PlayerController : Component
     public void PlayerShowEffect()
     {
         GameObject.SetActive(true);
+        arriving = true;
         PlayAnimation(PlayerStutas.Show);
         CreatePlayerBodyEffect(AppearDropEffect);
         if (playerModel is null) { Landed(); return; }
@@ -144,6 +151,15 @@ public sealed partial class PlayerController : Component
         AudioController.Instance.PlaySound("FellGround");
         CreatePlayerBodyEffect(AppearLandEffect);
         playerInited?.Invoke();
+        // a figure without clips has no show clip to wait for
+        if (animator is null) EndArrival();
+    }
+
+    void EndArrival()
+    {
+        if (!arriving) return;
+        arriving = false;
+        arrivalEnded?.Invoke();
     }
 
     public void RestPostion()

@@ -93,7 +93,7 @@ public sealed partial class GameScene
         if (canvasGroup == null)
         {
             if (show) StartCoroutine(LoadNewMap());
-            else if (Attr.StageNumber == 0) playerController?.PlayerShowEffect();
+            else RoomShown();
             yield break;
         }
         var cover = canvasGroup;
@@ -107,7 +107,7 @@ public sealed partial class GameScene
             cover.DoFade(0f, 0.5f).SetLink(GameObject).OnComplete(() =>
             {
                 cover.GameObject.SetActive(false);
-                if (Attr.StageNumber == 0) playerController?.PlayerShowEffect();
+                RoomShown();
             });
         }
     }

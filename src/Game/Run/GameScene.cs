@@ -51,6 +51,7 @@ public sealed partial class GameScene : Component
     {
         if (playerController == null) return;
         playerController.Init(OnPlayerInitedCallFunc, OnHitAngelCallFunc, OnHitDevilCallFunc);
+        playerController.arrivalEnded = OnPlayerArrived;
         playerController.LoadRole();
         playerController.LoadArm();
     }
@@ -63,12 +64,33 @@ public sealed partial class GameScene : Component
         playerController.ResetRotatingBallTrail();
     }
 
+    /// <summary>
+    /// The ranger has landed and its show clip is over. The hint says standing still shoots, so a
+    /// ranger nobody steers is turned on the nearest monster exactly as letting go of the stick does.
+    /// </summary>
+    public void OnPlayerArrived()
+    {
+        gameMap?.monsterController?.WakeMonsters();
+        if (playerController == null) return;
+        if (playerController.GetDirection() == Vector3.Zero) IsHaveMonster();
+        else playerController.PlayAnimation(PlayerStutas.Run);
+    }
+
     public void ResetMapMonster()
     {
         var registry = gameMap?.monsterController;
         if (registry == null) return;
         registry.SetCheckMonsterCall(OnCheckMonsterCallFunc);
         registry.SetTarget(playerController?.Transform);
+        // nobody moves before the room has been seen and the ranger stands in it
+        registry.SleepMonsters();
+    }
+
+    /// <summary>The cover has lifted: the first room drops the ranger in (its monsters wake once it has landed); any other starts now.</summary>
+    void RoomShown()
+    {
+        if (Attr.StageNumber == 0 && playerController != null) playerController.PlayerShowEffect();
+        else gameMap?.monsterController?.WakeMonsters();
     }
 
     public void ResetPets()

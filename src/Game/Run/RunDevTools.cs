@@ -30,6 +30,11 @@ public sealed class RunDevTools : Component
 
     public const string Variable = "BRAMBLE_DEVTOOLS";
 
+    /// <summary>For pictures of the framing: "top", "middle" or "bottom" puts the ranger there once it has landed.</summary>
+    public const string StandVariable = "BRAMBLE_STAND";
+
+    string? stand = Environment.GetEnvironmentVariable(StandVariable);
+
     /// <summary>
     /// Whether the panel and the log answer their keys: <see cref="Variable"/> set to anything ("1"
     /// also opens them at once). A cheat panel is no part of the game a player gets; bringing the
@@ -52,6 +57,7 @@ public sealed class RunDevTools : Component
     {
         // the character only drops in on a run's first stage; a jump past it must still bring it in
         if (arrivalPending) TryArrive();
+        if (stand != null) TryStand();
         if (!Wanted) return;
         if (Input.GetKeyDown(KeyCode.F2)) TogglePanel();
         if (Input.GetKeyDown(KeyCode.F3)) ToggleLog();
@@ -100,6 +106,23 @@ public sealed class RunDevTools : Component
         if (gs.playerController.GameObject.ActiveSelf) return;
         gs.playerController.PlayerShowEffect();
         StartCoroutine(FightAfterArrival(gs));
+    }
+
+    void TryStand()
+    {
+        var gs = GameController.Instance.gameScene;
+        var pc = gs?.playerController;
+        if (gs?.gameMap == null || pc == null || !pc.GameObject.ActiveSelf || pc.IsArriving) return;
+        var map = gs.gameMap;
+        float z = stand switch
+        {
+            "top" => map.arenaMax.Y - 2.5f,
+            "bottom" => map.arenaMin.Y + 1.5f,
+            _ => (map.arenaMin.Y + map.arenaMax.Y) * 0.5f,
+        };
+        stand = null;
+        pc.Transform.Position = new System.Numerics.Vector3(0f, 0f, z);
+        pc.UpdateCamera();
     }
 
     // a jump lands the ranger standing idle; once its drop-in is over it turns on the nearest monster

@@ -53,6 +53,7 @@ public sealed class RunScene : Scene
         camGo.Transform.Rotation = Mathf.Euler(CameraPitch, 0f, 0f);
         camGo.Transform.Position = new Vector3(0f, 16f, -1f);
         camGo.AddComponent<CameraFit>();
+        camGo.AddComponent<CameraFrame>();
         camGo.AddComponent<CameraShake>();
 
         var sun = new GameObject("Sun");

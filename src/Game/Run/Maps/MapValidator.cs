@@ -7,15 +7,26 @@ namespace Game.Run.Maps;
 /// </summary>
 public static class MapValidator
 {
-    /// <summary>Nothing may appear this close to the player start (cell units).</summary>
-    public const float SafeRadius = 3f;
+    /// <summary>No monster may start this close to the player start (cell units)…</summary>
+    public const float SafeRadius = 3.5f;
+
+    /// <summary>…and in a chapter's first room, where a new player learns the stick, none this close.</summary>
+    public const float FirstRoomSafeRadius = 5f;
+
+    /// <summary>The monster-free radius round the start of the room played at <paramref name="stage"/>.</summary>
+    public static float SafeRadiusOf(int stage) => stage == 0 ? FirstRoomSafeRadius : SafeRadius;
 
     /// <summary>Blades must pass at least this far from the player start.</summary>
     public const float BladeClearance = 2f;
 
-    public static bool IsValid(MapData map) => Validate(map).Count == 0;
+    /// <summary>True when a monster starting at (col, row) stands inside the safe radius of the room of <paramref name="stage"/>.</summary>
+    // a hair of slack, so a spot exactly on the radius is not refused for a rounding error
+    public static bool StartsTooClose(MapCell start, float col, float row, int stage) => Distance(start, col, row) < SafeRadiusOf(stage) - 1e-4f;
 
-    public static List<string> Validate(MapData map)
+    public static bool IsValid(MapData map, int stage) => Validate(map, stage).Count == 0;
+
+    /// <summary>Every fault of <paramref name="map"/> as the room of <paramref name="stage"/> (its file's stage number).</summary>
+    public static List<string> Validate(MapData map, int stage)
     {
         var issues = new List<string>();
         void Issue(string text) => issues.Add(text);
@@ -48,7 +59,7 @@ public static class MapValidator
         {
             var m = map.monsters[i];
             if (!MonsterRoster.Contains(m.name)) Issue($"monster {i} '{m.name}': unknown monster name");
-            CheckMonsterAt(map, $"monster {i} '{m.name}'", m.name, m.cell.col, m.cell.row, start, shot, taken, Issue);
+            CheckMonsterAt(map, $"monster {i} '{m.name}'", m.name, m.cell.col, m.cell.row, start, stage, shot, taken, Issue);
         }
 
         foreach (var (obj, cell) in Singles(map))
@@ -60,7 +71,7 @@ public static class MapValidator
 
         for (int i = 0; i < map.gears.Count; i++) CheckGear(map, i, map.gears[i], start, Issue);
 
-        if (map.monsterWaves != null) CheckWaves(map, map.monsterWaves, start, shot, taken, Issue);
+        if (map.monsterWaves != null) CheckWaves(map, map.monsterWaves, start, stage, shot, taken, Issue);
         return issues;
     }
 
@@ -134,7 +145,7 @@ public static class MapValidator
         if (map.monsterWaves?.RefreshTrigger is { } t) yield return ("wave trigger", t);
     }
 
-    static void CheckMonsterAt(MapData map, string what, string name, float col, float row, MapCell? start,
+    static void CheckMonsterAt(MapData map, string what, string name, float col, float row, MapCell? start, int stage,
         HashSet<MapCell> shot, HashSet<(float, float)> taken, Action<string> issue)
     {
         var kind = MonsterRoster.Find(name);
@@ -145,8 +156,8 @@ public static class MapValidator
         bool fits = kind is { isNoLand: true } ? MapTiles.IsFlyable(t) : t == MapTiles.Floor;
         if (t is MapTiles.Wall or MapTiles.Void) issue($"{what} at {at} is inside a wall");
         else if (!fits) issue($"{what} at {at} stands on '{t}'");
-        if (start is { } s && Distance(s, col, row) < SafeRadius)
-            issue($"{what} at {at} is within {SafeRadius} of the player start");
+        if (start is { } s && StartsTooClose(s, col, row, stage))
+            issue($"{what} at {at} is within {SafeRadiusOf(stage):0.##} of the player start");
         if (shot.Count > 0 && !shot.Contains(cell)) issue($"{what} at {at} is walled in where no shot can reach it");
         if (!taken.Add((col, row))) issue($"{what} at {at} shares its place with another monster");
     }
@@ -168,7 +179,7 @@ public static class MapValidator
             issue($"{what} passes within {BladeClearance} of the player start");
     }
 
-    static void CheckWaves(MapData map, MapWaves w, MapCell? start, HashSet<MapCell> shot,
+    static void CheckWaves(MapData map, MapWaves w, MapCell? start, int stage, HashSet<MapCell> shot,
         HashSet<(float, float)> taken, Action<string> issue)
     {
         if (w.RefreshTrigger == null) issue("monsterWaves without a RefreshTrigger");
@@ -196,7 +207,7 @@ public static class MapValidator
                 foreach (var m in wave.monsters)
                     for (int n = 0; n < m.count && k < offsets.Count; n++, k++)
                         CheckMonsterAt(map, $"wave {i} spawn {p} '{m.name}'", m.name,
-                            sp.col + offsets[k].dc, sp.row + offsets[k].dr, start, shot, waveTaken, issue);
+                            sp.col + offsets[k].dc, sp.row + offsets[k].dr, start, stage, shot, waveTaken, issue);
             }
         }
     }

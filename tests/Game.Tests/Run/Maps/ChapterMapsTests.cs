@@ -61,7 +61,7 @@ public class ChapterMapsTests
         {
             string at = $"Map{chapter}-{s}";
             Assert.Equal(at, map.name);
-            var issues = MapValidator.Validate(map);
+            var issues = MapValidator.Validate(map, s);
             Assert.True(issues.Count == 0, at + ": " + string.Join("; ", issues));
 
             var bosses = map.MonsterNames().Where(n => MonsterRoster.Find(n)!.isBoos).ToList();

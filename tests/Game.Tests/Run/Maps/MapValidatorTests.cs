@@ -4,10 +4,12 @@ namespace Game.Tests.Run.Maps;
 
 public class MapValidatorTests
 {
+    const int LaterRoom = 3;
+
     [Fact]
     public void FairRoomHasNoIssues()
     {
-        Assert.Empty(MapValidator.Validate(MapFixture.Room()));
+        Assert.Empty(MapValidator.Validate(MapFixture.Room(), LaterRoom));
     }
 
     [Fact]
@@ -17,7 +19,7 @@ public class MapValidatorTests
         map.gameMode = MapData.Refresh_Mode;
         map.monsters.Clear();
         map.monsterWaves = MapFixture.Waves(new MapCell(4, 2));
-        Assert.Empty(MapValidator.Validate(map));
+        Assert.Empty(MapValidator.Validate(map, LaterRoom));
     }
 
     [Theory]
@@ -33,7 +35,7 @@ public class MapValidatorTests
     [InlineData("monster-off-grid", "outside the grid")]
     [InlineData("bonus-off-grid", "bonus object [4, 40] is outside the grid")]
     [InlineData("unknown-name", "monster 0 'Dragon': unknown monster name")]
-    [InlineData("too-close", "within 3 of the player start")]
+    [InlineData("too-close", "within 3.5 of the player start")]
     [InlineData("same-cell", "shares its place")]
     [InlineData("ragged-grid", "grid line 3 has 8 cells")]
     [InlineData("unknown-tile", "unknown tile 'x'")]
@@ -52,7 +54,7 @@ public class MapValidatorTests
     {
         var map = MapFixture.Room();
         Break(map, fault);
-        var issues = MapValidator.Validate(map);
+        var issues = MapValidator.Validate(map, LaterRoom);
         Assert.Contains(issues, i => i.Contains(expected));
     }
 
@@ -114,5 +116,36 @@ public class MapValidatorTests
         Assert.Equal(4, four.Distinct().Count());
         Assert.All(four, o => Assert.Equal(MapWave.RingRadius, MathF.Sqrt(o.dc * o.dc + o.dr * o.dr), 2));
         Assert.Empty(MapWave.GroupOffsets(0));
+    }
+
+    [Theory]
+    [InlineData(0, 4.9f, true)]      // a chapter's first room
+    [InlineData(0, 5f, false)]
+    [InlineData(3, 3.4f, true)]      // any later room
+    [InlineData(3, 3.5f, false)]
+    [InlineData(0, 3.5f, true)]
+    [InlineData(20, 3.5f, false)]
+    public void AMonsterStartingInsideTheRoomsSafeRadiusIsTooClose(int stage, float distance, bool tooClose)
+    {
+        var start = new MapCell(5, 14);
+        Assert.Equal(tooClose, MapValidator.StartsTooClose(start, 5f, 14f - distance, stage));
+        // the same distance across the room
+        Assert.Equal(tooClose, MapValidator.StartsTooClose(start, 5f + distance * 0.6f, 14f - distance * 0.8f, stage));
+    }
+
+    // the fixture's start is [4, 7]
+    [Theory]
+    [InlineData(0, 1, 3, true)]      // 3 across and 4 up: 5 away
+    [InlineData(0, 2, 3, false)]     // 4.5 away
+    [InlineData(3, 2, 3, true)]
+    [InlineData(3, 1, 5, true)]      // 3.6 away
+    [InlineData(3, 4, 4, false)]     // 3 away
+    public void EveryMonsterOfAMapIsCheckedAgainstItsRoomsRadius(int stage, int col, int row, bool fair)
+    {
+        var map = MapFixture.Room();
+        map.monsters.RemoveAt(1);
+        map.monsters[0].cell = new MapCell(col, row);
+        var issues = MapValidator.Validate(map, stage);
+        Assert.Equal(fair, !issues.Any(i => i.Contains("of the player start")));
     }
 }
