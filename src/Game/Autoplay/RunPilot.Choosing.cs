@@ -81,7 +81,8 @@ public sealed partial class RunPilot
         }
 
         if (!fight && goal is { } aim && choice is not null && Unstuck(me, now) is { } wiggle) return (wiggle, "unsticking");
-        if (choice is null) return (null, fight ? (sees ? "firing" : "waiting for a line") : goal is null ? "waiting for the room" : "waiting");
+        if (choice is null || (!fight && goal is null))
+            return (null, fight ? (sees ? "firing" : "waiting for a line") : goal is null ? "waiting for the room" : "waiting");
         if (best >= HitCost) stats.Dodges++;
         return (choice, fight ? (best >= HitCost ? "dodging" : sees ? "keeping away" : "finding a line") : goal!.Value.what);
     }
