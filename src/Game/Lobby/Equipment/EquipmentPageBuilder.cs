@@ -157,7 +157,7 @@ internal static class EquipmentPageBuilder
         var layer = root.GameObject.AddComponent<CollectionLayer>();
         Dim(root);
         var panel = Panel("Panel", root, new Vector2(0, 20), new Vector2(620, 790));
-        var header = Img("Header", panel.Transform, new Vector2(0, -50), new Vector2(560, 72), "LobbyPages/ButtonBlue", Top, sliced: true);
+        var header = Img("Header", panel.Transform, new Vector2(0, -55), new Vector2(560, 72), "LobbyPages/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
         layer.nameText = Label("Name", header.Transform, "", 36, new Vector2(0, 3), new Vector2(540, 64), TextAnchor.MiddleCenter, Color.White, true);
         Btn("CloseBtn", panel.Transform, new Vector2(-10, -10), new Vector2(64, 64), "LobbyPages/Close", layer.OnClickedCloseBtn, new Vector2(1, 1)).Transform.LocalScale = Vector3.One;

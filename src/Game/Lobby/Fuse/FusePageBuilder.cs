@@ -48,7 +48,7 @@ internal static class FusePageBuilder
         var layer = root.GameObject.AddComponent<FuseLayer>();
         Dim(root);
         var panel = Panel("Panel", root, new Vector2(0, 0), new Vector2(660, 1040));
-        var header = Img("Header", panel.Transform, new Vector2(0, -50), new Vector2(420, 72), "LobbyPages/ButtonOrange", Top, sliced: true);
+        var header = Img("Header", panel.Transform, new Vector2(0, -55), new Vector2(420, 72), "LobbyPages/ButtonOrange", Top, sliced: true);
         header.RaycastTarget = false;
         Title("Fuse_Title", header.Transform, 38, new Vector2(0, 3), new Vector2(400, 64));
         Btn("CloseBtn", panel.Transform, new Vector2(-10, -10), new Vector2(64, 64), "LobbyPages/Close", layer.OnClickedCloseBtn, new Vector2(1, 1));

@@ -207,7 +207,7 @@ internal static class ShopPageBuilder
         var layer = root.GameObject.AddComponent<PayTipsLayer>();
         Dim(root);
         var panel = Panel("Panel", root, Vector2.Zero, new Vector2(540, 380));
-        var header = Img("Header", panel.Transform, new Vector2(0, -44), new Vector2(360, 64), "LobbyPages/ButtonBlue", Top, sliced: true);
+        var header = Img("Header", panel.Transform, new Vector2(0, -51), new Vector2(360, 64), "LobbyPages/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
         Title("Shop_Buy", header.Transform, 32, new Vector2(0, 3), new Vector2(340, 60));
         Btn("CloseBtn", panel.Transform, new Vector2(-10, -10), new Vector2(64, 64), "LobbyPages/Close", layer.OnClickedCloseBtn, new Vector2(1, 1));
