@@ -32,10 +32,14 @@ internal sealed class PointerRouter
         hovering = hit is not null;
 
         if (Input.ScrollDelta != 0f && hit is not null && data is null) Wheel(hit, Input.ScrollDelta);
-        if (Input.PointerDown) Press(pos, hit);
-        if (data is not null && Input.PointerHeld && !Input.PointerUp) Move(pos, hit);
-        if (Input.PointerUp && data is not null) Release(pos, hit);
-        if (!Input.PointerHeld && !Input.PointerDown && !Input.PointerUp) data = null;
+        bool down = Input.PointerDown, up = Input.PointerUp, held = Input.PointerHeld;
+        // a press while the last one is still held means that one was let go in between: it ends first
+        if (down && data is not null) Release(pos, hit);
+        if (down) Press(pos, hit);
+        if (data is not null && held && !up) Move(pos, hit);
+        // both edges and the pointer down again: the release was the old press's, the new one goes on
+        if (up && data is not null && !(down && held)) Release(pos, hit);
+        if (!held && !down && !up) data = null;
     }
 
     public bool IsOver(GameObject go)

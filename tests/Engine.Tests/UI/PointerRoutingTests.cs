@@ -116,6 +116,28 @@ public class PointerRoutingTests
         Assert.True(rec.last.UsedDrag);
     }
 
+    [Fact]
+    public void ALetGoAndPressAgainInsideOneFrameEndsTheOldPressAndHoldsTheNewOne()
+    {
+        var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas();
+        var area = UiFixture.Image("area", canvas.Transform, new Vector2(600, 600));
+        var rec = area.GameObject.AddComponent<Recorder>();
+        host.Step();
+        host.PointerDown(Centre);
+        host.Step();
+        host.PointerUp(Centre);
+        host.PointerDown(Centre);
+        host.Step();
+        Assert.Equal(new[] { "down", "up", "click", "down" }, rec.events);
+
+        // the new press is still held: it drags and ends where it is let go
+        host.Drag(Centre, Centre + new Vector2(0, 200), release: false);
+        host.PointerUp(Centre + new Vector2(0, 200));
+        host.Step();
+        Assert.Equal(new[] { "down", "up", "click", "down", "begin", "drag", "up", "end" }, rec.events);
+    }
+
     [Theory]
     [InlineData(0f, true, false)]   // invisible but blocking: the button below gets nothing
     [InlineData(1f, false, true)]   // visible but see-through to the pointer

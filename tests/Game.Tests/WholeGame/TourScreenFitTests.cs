@@ -9,15 +9,8 @@ namespace Game.Tests.WholeGame;
 /// </summary>
 public class TourScreenFitTests
 {
-    // found by these checks and not yet moved: captions and tab labels over their frames' lines,
-    // header ribbons a few units past their panels; each is a builder's layout to redo
-    static readonly string[] Known =
-    {
-        "EquipmentLayer/Materials/MaterialItem/Count", "EquipmentLayer/Stage/Totals", "MenuBar/MainMenu/Menu",
-        "ShopLayer/Scroll/Content/GoldBox/Price", "ShopLayer/Scroll/Content/SilverBox/Free", "ResultLayer/Rewards/RewardParebt/RewardItem/Count",
-        "TalentLayer/Board/Header", "FuseLayer/Panel/Header", "CollectionLayer/Panel/Header", "PayTipsLayer/Panel/Header",
-        "FuseLayer/Panel/Bench/Place",
-    };
+    // faults found by these checks and not yet fixed, by the path of what they are about
+    static readonly string[] Known = { };
 
     public static TheoryData<int, int, int> Passes()
     {

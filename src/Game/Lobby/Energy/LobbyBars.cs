@@ -104,11 +104,17 @@ public static class LobbyBars
             icon.RectTransform.Pivot = new Vector2(0.5f, 1);
             icon.RectTransform.AnchoredPosition = new Vector2(0, -8);
             // the menu scales the holder; the text inside keeps its key as its name for relabelling
-            var holder = UiKit.Rect(tab.Transform, "Label", Vector2.Zero, new Vector2(110, 24));
+            // the holder is drawn at 1.5 times on the raised tab: 74 units stay inside its frame
+            var holder = UiKit.Rect(tab.Transform, "Label", Vector2.Zero, new Vector2(74, 24));
             holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0);
-            holder.AnchoredPosition = new Vector2(0, 16);
+            holder.AnchoredPosition = new Vector2(0, 20);
             holder.LocalScale = Vector3.Zero;
-            var label = UiKit.LocalLabel(holder, LobbySceneBuild.PageKeys[i], 18, Vector2.Zero, new Vector2(110, 24), Color.White);
+            var label = UiKit.LocalLabel(holder, LobbySceneBuild.PageKeys[i], 18, Vector2.Zero, new Vector2(74, 24), Color.White);
+            // a long word shrinks to the tab rather than spill past its sides
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MaxFontSize = 18;
+            label.MinFontSize = 12;
             UiKit.AddOutline(label, UiKit.Brown, 2f);
             if (i == LobbyScene.ShopPage)
             {

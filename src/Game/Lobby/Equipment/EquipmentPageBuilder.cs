@@ -54,7 +54,7 @@ internal static class EquipmentPageBuilder
         var holder = Rect("IconHolder", back.Transform, new Vector2(-20, 4), new Vector2(100, 100));
         holder.LocalScale = new Vector3(0.66f);
         item.iconImg = Deco("Icon", holder, Vector2.Zero, new Vector2(100, 100));
-        item.countText = Label("Count", back.Transform, "X0", 24, new Vector2(26, -24), new Vector2(70, 30), TextAnchor.MiddleRight, Color.White, true);
+        item.countText = Label("Count", back.Transform, "X0", 24, new Vector2(16, -22), new Vector2(70, 30), TextAnchor.MiddleRight, Color.White, true);
         return back.GameObject;
     }
 
@@ -83,7 +83,8 @@ internal static class EquipmentPageBuilder
 
         // the character with the six slots around it
         var stage = Panel("Stage", root, new Vector2(0, -225), new Vector2(690, 430), Top);
-        Img("Floor", stage.Transform, new Vector2(0, -20), new Vector2(330, 390), "LobbyPages/PanelDark", sliced: true).RaycastTarget = false;
+        // the floor and its totals band sit clear of the stage's rim
+        Img("Floor", stage.Transform, new Vector2(0, -10), new Vector2(330, 370), "LobbyPages/PanelDark", sliced: true).RaycastTarget = false;
         var light = Deco("Glow", stage.Transform, new Vector2(0, 10), new Vector2(300, 300), "LobbyPages/Light");
         light.Color = new Color(1, 1, 1, 0.5f);
         var portrait = root.GameObject.AddComponent<EquipmentPortrait>();
@@ -119,7 +120,7 @@ internal static class EquipmentPageBuilder
         layer.equipmentItems = slots.ToArray();
 
         // attack and health under the character
-        var totals = Img("Totals", stage.Transform, new Vector2(0, 28), new Vector2(330, 50), "LobbyPages/PanelDark", new Vector2(0.5f, 0), sliced: true);
+        var totals = Img("Totals", stage.Transform, new Vector2(0, 47), new Vector2(330, 50), "LobbyPages/PanelDark", new Vector2(0.5f, 0), sliced: true);
         totals.RaycastTarget = false;
         Deco("AttackIcon", totals.Transform, new Vector2(-140, 0), new Vector2(100, 100), "LobbyPages/Talent0").Transform.LocalScale = new Vector3(0.42f);
         layer.attackText = Label("Attack", totals.Transform, "0", 28, new Vector2(-68, 0), new Vector2(110, 44), TextAnchor.MiddleLeft, Color.White, true);
@@ -156,7 +157,7 @@ internal static class EquipmentPageBuilder
         var layer = root.GameObject.AddComponent<CollectionLayer>();
         Dim(root);
         var panel = Panel("Panel", root, new Vector2(0, 20), new Vector2(620, 790));
-        var header = Img("Header", panel.Transform, new Vector2(0, -50), new Vector2(560, 72), "LobbyPages/ButtonBlue", Top, sliced: true);
+        var header = Img("Header", panel.Transform, new Vector2(0, -55), new Vector2(560, 72), "LobbyPages/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
         layer.nameText = Label("Name", header.Transform, "", 36, new Vector2(0, 3), new Vector2(540, 64), TextAnchor.MiddleCenter, Color.White, true);
         Btn("CloseBtn", panel.Transform, new Vector2(-10, -10), new Vector2(64, 64), "LobbyPages/Close", layer.OnClickedCloseBtn, new Vector2(1, 1)).Transform.LocalScale = Vector3.One;

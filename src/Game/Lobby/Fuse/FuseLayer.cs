@@ -18,6 +18,8 @@ public sealed class FuseLayer : Component
     public FuseItem?[] selectEquipment = new FuseItem?[2];
     public List<FuseItem> fuseItems = new();
     public FuseSuccessCall? fuseSuccessCall;
+    // the "?" drawn in each empty place; an item set down there covers it
+    public GameObject?[] placeMarks = new GameObject?[2];
 
     // the copies still flying to their places, so a quick deselect can call them back
     readonly GameObject?[] flying = new GameObject?[2];
@@ -128,6 +130,7 @@ public sealed class FuseLayer : Component
             copy.Transform.SetParent(holder, false);
             if (copy.Transform is RectTransform rt) rt.AnchoredPosition = System.Numerics.Vector2.Zero;
             copy.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            ShowMark(place, false);
         });
     }
 
@@ -141,6 +144,12 @@ public sealed class FuseLayer : Component
         }
         flying[place] = null;
         ClearChildren(selectParent.Length > place ? selectParent[place] : null);
+        ShowMark(place, true);
+    }
+
+    void ShowMark(int place, bool show)
+    {
+        if (placeMarks.Length > place && placeMarks[place] is { } mark && mark) mark.SetActive(show);
     }
 
     void ShowPreview()

@@ -48,7 +48,7 @@ internal static class FusePageBuilder
         var layer = root.GameObject.AddComponent<FuseLayer>();
         Dim(root);
         var panel = Panel("Panel", root, new Vector2(0, 0), new Vector2(660, 1040));
-        var header = Img("Header", panel.Transform, new Vector2(0, -50), new Vector2(420, 72), "LobbyPages/ButtonOrange", Top, sliced: true);
+        var header = Img("Header", panel.Transform, new Vector2(0, -55), new Vector2(420, 72), "LobbyPages/ButtonOrange", Top, sliced: true);
         header.RaycastTarget = false;
         Title("Fuse_Title", header.Transform, 38, new Vector2(0, 3), new Vector2(400, 64));
         Btn("CloseBtn", panel.Transform, new Vector2(-10, -10), new Vector2(64, 64), "LobbyPages/Close", layer.OnClickedCloseBtn, new Vector2(1, 1));
@@ -60,7 +60,7 @@ internal static class FusePageBuilder
         {
             var slot = Img("Place" + i, bench.Transform, new Vector2(-210 + i * 170, 0), new Vector2(128, 128), "LobbyPages/Slot", sliced: true);
             slot.RaycastTarget = false;
-            Label("Plus", slot.Transform, "?", 48, Vector2.Zero, new Vector2(120, 120), TextAnchor.MiddleCenter, new Color(0.45f, 0.32f, 0.2f, 0.5f));
+            layer.placeMarks[i] = Label("Plus", slot.Transform, "?", 48, Vector2.Zero, new Vector2(120, 120), TextAnchor.MiddleCenter, new Color(0.45f, 0.32f, 0.2f, 0.5f)).GameObject;
             places[i] = Rect("Holder", slot.Transform, Vector2.Zero, new Vector2(120, 120));
         }
         Label("PlusSign", bench.Transform, "+", 56, new Vector2(-125, 0), new Vector2(50, 60), TextAnchor.MiddleCenter, LobbyArt.Brown);

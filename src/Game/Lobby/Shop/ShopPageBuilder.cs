@@ -68,18 +68,18 @@ internal static class ShopPageBuilder
         silverPic.Transform.LocalScale = new Vector3(0.7f);
 
         var free = silver.GameObject.AddComponent<FreeBox>();
-        var tips = Deco("FreeTips", silver.Transform, new Vector2(0, 50), new Vector2(250, 66), "LobbyPages/ButtonGreen", new Vector2(0.5f, 0));
+        var tips = Deco("FreeTips", silver.Transform, new Vector2(0, 53), new Vector2(250, 66), "LobbyPages/ButtonGreen", new Vector2(0.5f, 0));
         tips.Type = ImageType.Sliced;
         Key("Free", tips.Transform, 30, new Vector2(-40, 3), new Vector2(130, 60), TextAnchor.MiddleCenter, Color.White, true);
         free.shopBoxFreeTimes = Label("Times", tips.Transform, "(5/5)", 26, new Vector2(62, 3), new Vector2(100, 60), TextAnchor.MiddleCenter, Color.White, true);
         free.FreeTips = tips.GameObject;
 
-        var gems = Deco("FreeGems", silver.Transform, new Vector2(0, 50), new Vector2(250, 66), "LobbyPages/ButtonOrange", new Vector2(0.5f, 0));
+        var gems = Deco("FreeGems", silver.Transform, new Vector2(0, 53), new Vector2(250, 66), "LobbyPages/ButtonOrange", new Vector2(0.5f, 0));
         gems.Type = ImageType.Sliced;
         PriceLabel(gems.Transform, PropID.PropID_Gems, LobbyTuning.SilverBoxGems.ToString());
         free.FreeGems = gems.GameObject;
 
-        var time = Img("FreeTime", silver.Transform, new Vector2(0, 104), new Vector2(288, 32), "LobbyPages/ButtonGray", new Vector2(0.5f, 0), sliced: true);
+        var time = Img("FreeTime", silver.Transform, new Vector2(0, 107), new Vector2(288, 32), "LobbyPages/ButtonGray", new Vector2(0.5f, 0), sliced: true);
         time.Color = LobbyArt.Brown;
         time.RaycastTarget = false;
         var next = Key("Shop_NextFree", time.Transform, 17, new Vector2(-52, 1), new Vector2(170, 30), TextAnchor.MiddleRight, Color.White);
@@ -95,7 +95,7 @@ internal static class ShopPageBuilder
         goldBtn.OnClick.AddListener(layer.ClickedGoldBoxBtn);
         Key("Shop_GoldBox", gold.Transform, 30, new Vector2(0, -36), new Vector2(300, 44), TextAnchor.MiddleCenter, null, false, Top);
         Deco("Box", gold.Transform, new Vector2(0, 22), new Vector2(240, 260), "LobbyPages/Box3").Transform.LocalScale = new Vector3(0.7f);
-        var goldPrice = Deco("Price", gold.Transform, new Vector2(0, 50), new Vector2(250, 66), "LobbyPages/ButtonOrange", new Vector2(0.5f, 0));
+        var goldPrice = Deco("Price", gold.Transform, new Vector2(0, 53), new Vector2(250, 66), "LobbyPages/ButtonOrange", new Vector2(0.5f, 0));
         goldPrice.Type = ImageType.Sliced;
         PriceLabel(goldPrice.Transform, PropID.PropID_Gems, LobbyTuning.GoldBoxGems.ToString());
         y -= 356;
@@ -207,7 +207,7 @@ internal static class ShopPageBuilder
         var layer = root.GameObject.AddComponent<PayTipsLayer>();
         Dim(root);
         var panel = Panel("Panel", root, Vector2.Zero, new Vector2(540, 380));
-        var header = Img("Header", panel.Transform, new Vector2(0, -44), new Vector2(360, 64), "LobbyPages/ButtonBlue", Top, sliced: true);
+        var header = Img("Header", panel.Transform, new Vector2(0, -51), new Vector2(360, 64), "LobbyPages/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
         Title("Shop_Buy", header.Transform, 32, new Vector2(0, 3), new Vector2(340, 60));
         Btn("CloseBtn", panel.Transform, new Vector2(-10, -10), new Vector2(64, 64), "LobbyPages/Close", layer.OnClickedCloseBtn, new Vector2(1, 1));

@@ -28,7 +28,7 @@ internal static class TalentPageBuilder
 
         var board = Panel("Board", root, new Vector2(0, -430), new Vector2(680, 830), Top);
         board.RaycastTarget = false;
-        var header = Img("Header", board.Transform, new Vector2(0, -52), new Vector2(420, 76), "LobbyPages/ButtonBlue", Top, sliced: true);
+        var header = Img("Header", board.Transform, new Vector2(0, -57), new Vector2(420, 76), "LobbyPages/ButtonBlue", Top, sliced: true);
         header.RaycastTarget = false;
         Title("Talent_Title", header.Transform, 40, new Vector2(0, 3), new Vector2(400, 70));
 

@@ -19,6 +19,7 @@ public static class ResultTemplates
     public const string SoundOn = "Results/SoundOn";
     public const string SoundOff = "Results/SoundOff";
     public const string Heart = "Results/Heart";
+    const float RewardCell = 150f;
 
     public static void Register()
     {
@@ -92,15 +93,16 @@ public static class ResultTemplates
 
         layer.resultNoticeText = UiKit.Label(panel, "ResultNotice", "", 34, new Vector2(0, -140), new Vector2(560, 60), UiKit.Brown);
 
-        var rewards = UiKit.Panel(root, "Rewards", new Vector2(0, -385), new Vector2(640, 330)).RectTransform!;
+        var rewards = UiKit.Panel(root, "Rewards", new Vector2(0, -395), new Vector2(640, 350)).RectTransform!;
         layer.rewardParent = rewards;
-        var header = UiKit.Panel(rewards, "Banner", new Vector2(0, 160), new Vector2(300, 70), PanelStyle.Banner);
+        var header = UiKit.Panel(rewards, "Banner", new Vector2(0, 170), new Vector2(300, 70), PanelStyle.Banner);
         UiKit.AddOutline(UiKit.LocalLabel(header.Transform, "Result_Rewards", 32, new Vector2(0, 3), new Vector2(280, 56), Color.White), UiKit.Brown, 2.5f);
-        var grid = UiKit.Rect(rewards, "RewardParebt", new Vector2(0, -16), new Vector2(600, 270));
-        var g = GridLayout.AddTo(grid.GameObject, new Vector2(120, 140), new Vector2(14, 14), 4);
+        // from under the banner to the panel's rim; a cell holds the card and the count under it
+        var grid = UiKit.Rect(rewards, "RewardParebt", new Vector2(0, -11), new Vector2(600, 285));
+        var g = GridLayout.AddTo(grid.GameObject, new Vector2(120, RewardCell), new Vector2(14, 8), 4);
         g.growHeight = false;
         g.centerRows = true;
-        g.maxHeight = 270f;
+        g.maxHeight = 285f;
         layer.rewardParebt = grid;
         layer.rewardItemTemplate = Resources.Load<GameObject>("Layer/RewardItem");
 
@@ -126,11 +128,11 @@ public static class ResultTemplates
 
     static GameObject BuildRewardItem()
     {
-        var rt = Box("RewardItem", new Vector2(120, 140));
+        var rt = Box("RewardItem", new Vector2(120, RewardCell));
         var item = rt.GameObject.AddComponent<RewardItem>();
-        item.gradeImg = UiKit.Icon(rt, "Grade", Art("Collection/" + nameof(EquipmentGrade.Grade_Level_White)), new Vector2(0, 10), new Vector2(120, 120));
-        item.iconImg = UiKit.Icon(rt, "Icon", null, new Vector2(0, 10), new Vector2(100, 100));
-        var count = UiKit.Label(rt, "Count", "", 28, new Vector2(0, -62), new Vector2(130, 34), Color.White);
+        item.gradeImg = UiKit.Icon(rt, "Grade", Art("Collection/" + nameof(EquipmentGrade.Grade_Level_White)), new Vector2(0, 15), new Vector2(120, 120));
+        item.iconImg = UiKit.Icon(rt, "Icon", null, new Vector2(0, 15), new Vector2(100, 100));
+        var count = UiKit.Label(rt, "Count", "", 28, new Vector2(0, -60), new Vector2(130, 30), Color.White);
         UiKit.AddOutline(count, UiKit.Brown, 2.5f);
         item.countText = count;
         return rt.GameObject;

@@ -130,6 +130,36 @@ public class FuseTests
     }
 
     [Fact]
+    public void APlaceShowsItsQuestionMarkOnlyWhileEmpty()
+    {
+        using var w = new LobbyPagesWorld();
+        long a = Add(PropID.PropID_Arm1, EquipmentType.Type_Arms, EquipmentGrade.Grade_Level_White);
+        long b = Add(PropID.PropID_Arm1, EquipmentType.Type_Arms, EquipmentGrade.Grade_Level_White);
+        var layer = Open(w);
+        bool[] Shown() => layer.placeMarks.Select(m => m!.ActiveSelf).ToArray();
+        Assert.Equal(new[] { true, true }, Shown());
+
+        Tile(layer, a).OnClickedItemBtn();
+        Tile(layer, b).OnClickedItemBtn();
+        w.Host.StepSeconds(0.5f);
+        Assert.Equal(new[] { false, false }, Shown());
+
+        Tile(layer, a).OnClickedItemBtn();
+        Assert.Equal(new[] { true, false }, Shown());
+
+        // a deselect in mid-flight must not hide the mark when the copy would have landed
+        Tile(layer, a).OnClickedItemBtn();
+        Tile(layer, a).OnClickedItemBtn();
+        w.Host.StepSeconds(0.5f);
+        Assert.Equal(new[] { true, false }, Shown());
+
+        Tile(layer, a).OnClickedItemBtn();
+        w.Host.StepSeconds(0.5f);
+        layer.OnClickedFuseBtn();
+        Assert.Equal(new[] { true, true }, Shown());
+    }
+
+    [Fact]
     public void TheFuseButtonWithOnePickDoesNothing()
     {
         using var w = new LobbyPagesWorld();
