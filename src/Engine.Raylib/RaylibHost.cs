@@ -44,6 +44,7 @@ public sealed class RaylibHost
         catch (Exception e) { Log.Exception(e, "start-up"); }
 
         int frames = 0, exitCode = 0;
+        var stats = FrameStatsLog.FromEnvironment();
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
             UpdateContentSize();
@@ -62,6 +63,7 @@ public sealed class RaylibHost
             input.PumpAgain(CurrentBox(), options.PointerDriver is null);
             Present();
             frames++;
+            stats?.Tick();
             try { options.AfterFrame?.Invoke(this); }
             catch (Exception e) { Log.Exception(e, "after frame"); }
             if (stopCode is { } stop) { exitCode = stop; break; }
@@ -72,6 +74,7 @@ public sealed class RaylibHost
             }
         }
 
+        stats?.Report();
         try { onClose?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "shut-down"); }
         renderer.Unload();
