@@ -34,6 +34,8 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        GraphicsDevice.Name = GlRendererName.Read();
+        Log.Info("renderer: " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown"));
         bool screenshot = options.ScreenshotPath is not null || options.AfterFrame is not null;
         int targetFps = -1;
 
