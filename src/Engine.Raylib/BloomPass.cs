@@ -30,13 +30,16 @@ internal sealed class BloomPass
         void main()
         {
             vec3 glow = bright(fragTexCoord) * 0.2;
-            // twelve taps on two rings: wide enough to read as glow, cheap enough for software GL
+            // twelve taps on two rings: wide enough to read as glow, cheap enough for software GL;
+            // the offsets are worked out here, not per pixel, as llvmpipe pays for every cos and sin
+            const vec2 inner[6] = vec2[6](vec2(2.5, 0.0), vec2(1.25, 2.165), vec2(-1.25, 2.165),
+                                          vec2(-2.5, 0.0), vec2(-1.25, -2.165), vec2(1.25, -2.165));
+            const vec2 outer[6] = vec2[6](vec2(6.0, 2.0), vec2(1.268, 6.196), vec2(-4.732, 4.196),
+                                          vec2(-6.0, -2.0), vec2(-1.268, -6.196), vec2(4.732, -4.196));
             for (int i = 0; i < 6; i++)
             {
-                float a = float(i) * 1.0472;
-                vec2 d = vec2(cos(a), sin(a)) * texel;
-                glow += bright(fragTexCoord + d * 2.5) * 0.09;
-                glow += bright(fragTexCoord + d * 6.0 + vec2(-d.y, d.x) * 2.0) * 0.0433;
+                glow += bright(fragTexCoord + inner[i] * texel) * 0.09;
+                glow += bright(fragTexCoord + outer[i] * texel) * 0.0433;
             }
             finalColor = vec4(glow * strength, 1.0) * colDiffuse * fragColor;
         }
