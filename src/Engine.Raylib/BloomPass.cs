@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// One-pass bloom used when the world picture is copied to the screen: the brightest parts are
-/// blurred with a small kernel and added back. A shader that does not compile leaves it off.
+/// Bloom for the world picture: the brightest parts are blurred with a small kernel into a target
+/// half the content's width and height, then added over the content. Software GL pays per pixel,
+/// so the blur runs on a quarter of them; the glow is soft anyway and the upscale does not show.
+/// A shader that does not compile leaves it off.
 /// </summary>
 internal sealed class BloomPass
 {
@@ -27,21 +29,25 @@ internal sealed class BloomPass
         }
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord);
             vec3 glow = bright(fragTexCoord) * 0.2;
-            // twelve taps on two rings: wide enough to read as glow, cheap enough for software GL
+            // twelve taps on two rings: wide enough to read as glow, cheap enough for software GL;
+            // the offsets are worked out here, not per pixel, as llvmpipe pays for every cos and sin
+            const vec2 inner[6] = vec2[6](vec2(2.5, 0.0), vec2(1.25, 2.165), vec2(-1.25, 2.165),
+                                          vec2(-2.5, 0.0), vec2(-1.25, -2.165), vec2(1.25, -2.165));
+            const vec2 outer[6] = vec2[6](vec2(6.0, 2.0), vec2(1.268, 6.196), vec2(-4.732, 4.196),
+                                          vec2(-6.0, -2.0), vec2(-1.268, -6.196), vec2(4.732, -4.196));
             for (int i = 0; i < 6; i++)
             {
-                float a = float(i) * 1.0472;
-                vec2 d = vec2(cos(a), sin(a)) * texel;
-                glow += bright(fragTexCoord + d * 2.5) * 0.09;
-                glow += bright(fragTexCoord + d * 6.0 + vec2(-d.y, d.x) * 2.0) * 0.0433;
+                glow += bright(fragTexCoord + inner[i] * texel) * 0.09;
+                glow += bright(fragTexCoord + outer[i] * texel) * 0.0433;
             }
-            finalColor = vec4(base.rgb + glow * strength, base.a) * colDiffuse * fragColor;
+            finalColor = vec4(glow * strength, 1.0) * colDiffuse * fragColor;
         }
         """;
 
     Shader shader;
+    RenderTexture2D glow;
+    bool hasGlow;
     readonly int texel, threshold, strength;
     public readonly bool Ok;
 
@@ -59,18 +65,37 @@ internal sealed class BloomPass
         strength = Raylib.GetShaderLocation(shader, "strength");
     }
 
-    public void Begin(int width, int height)
+    /// <summary>Blurs the bright parts of <paramref name="world"/> (a render target, stored bottom-up) into the glow target.</summary>
+    public void Build(Texture2D world, int contentWidth, int contentHeight)
     {
-        Raylib.SetShaderValue(shader, texel, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
+        int w = Math.Max(1, contentWidth / 2), h = Math.Max(1, contentHeight / 2);
+        FrameRenderer.Ensure(ref glow, ref hasGlow, w, h);
+        // the taps step in the world's own texels, so the glow's reach is what it was at full size
+        Raylib.SetShaderValue(shader, texel, new Vector2(1f / Math.Max(1, world.Width), 1f / Math.Max(1, world.Height)), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, threshold, RenderSettings.BloomThreshold, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, strength, RenderSettings.BloomStrength, ShaderUniformDataType.Float);
+        Raylib.BeginTextureMode(glow);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginShaderMode(shader);
+        Raylib.DrawTexturePro(world, new Rectangle(0, 0, world.Width, -world.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
     }
 
-    public static void End() => Raylib.EndShaderMode();
+    /// <summary>Adds the glow over what the current target holds, stretched to the content size.</summary>
+    public void AddTo(int contentWidth, int contentHeight)
+    {
+        if (!hasGlow) return;
+        var t = glow.Texture;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, contentWidth, contentHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndBlendMode();
+    }
 
     public void Unload()
     {
         if (Ok) Raylib.UnloadShader(shader);
+        if (hasGlow) Raylib.UnloadRenderTexture(glow);
+        hasGlow = false;
     }
 }

@@ -22,25 +22,27 @@ public sealed class FrameRenderer
     {
         int cw = Math.Max(1, Screen.Width), ch = Math.Max(1, Screen.Height);
         Ensure(ref content, ref hasContent, cw, ch);
-        var (ww, wh) = RenderSettings.WorldTargetSize(cw, ch);
-        bool separate = ww != cw || wh != ch;
-        if (separate) Ensure(ref world, ref hasWorld, ww, wh);
-
         var camera = Camera.Main;
-        Raylib.BeginTextureMode(separate ? world : content);
+        // a camera over an empty world only clears: no point drawing that big and blurring it
+        bool world3d = camera is not null && Renderer.Active.Count > 0;
+        var (ww, wh) = world3d ? RenderSettings.WorldTargetSize(cw, ch) : (cw, ch);
+        bool separate = ww != cw || wh != ch;
+        bool glow = world3d && RenderSettings.Bloom && (bloom ??= new BloomPass()).Ok;
+        if (separate || glow) Ensure(ref world, ref hasWorld, ww, wh);
+        bool own = separate || glow;
+
+        Raylib.BeginTextureMode(own ? world : content);
         if (camera is not null) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
-        else DrawBackdrop(separate ? ww : cw, separate ? wh : ch);
-        if (camera is not null) Guard(() => worldRenderer.Draw(camera, separate ? ww : cw, separate ? wh : ch), "world");
+        else DrawBackdrop(cw, ch);
+        if (world3d) Guard(() => worldRenderer.Draw(camera!, ww, wh), "world");
         Raylib.EndTextureMode();
 
+        if (glow) bloom!.Build(world.Texture, cw, ch);
         Raylib.BeginTextureMode(content);
-        if (separate)
+        if (own)
         {
-            var src = new Rectangle(0, 0, ww, -wh);
-            bool glow = RenderSettings.Bloom && (bloom ??= new BloomPass()).Ok;
-            if (glow) bloom!.Begin(ww, wh);
-            Raylib.DrawTexturePro(world.Texture, src, new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            if (glow) BloomPass.End();
+            Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            if (glow) bloom!.AddTo(cw, ch);
         }
         if (camera is not null) Guard(() => worldRenderer.DrawScreenText(camera), "3D text");
         Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
@@ -92,7 +94,7 @@ public sealed class FrameRenderer
         Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(Color.Lerp(sky, Color.White, 0.25f)), ToRaylib(Color.Lerp(sky, Color.Black, 0.35f)));
     }
 
-    static void Ensure(ref RenderTexture2D target, ref bool exists, int w, int h)
+    internal static void Ensure(ref RenderTexture2D target, ref bool exists, int w, int h)
     {
         if (exists && target.Texture.Width == w && target.Texture.Height == h) return;
         if (exists) Raylib.UnloadRenderTexture(target);

@@ -34,6 +34,8 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        GraphicsDevice.Name = GlRendererName.Read();
+        Log.Info("renderer: " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown"));
         bool screenshot = options.ScreenshotPath is not null || options.AfterFrame is not null;
         int targetFps = -1;
 
@@ -44,6 +46,7 @@ public sealed class RaylibHost
         catch (Exception e) { Log.Exception(e, "start-up"); }
 
         int frames = 0, exitCode = 0;
+        var stats = FrameStatsLog.FromEnvironment();
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
             UpdateContentSize();
@@ -62,6 +65,7 @@ public sealed class RaylibHost
             input.PumpAgain(CurrentBox(), options.PointerDriver is null);
             Present();
             frames++;
+            stats?.Tick();
             try { options.AfterFrame?.Invoke(this); }
             catch (Exception e) { Log.Exception(e, "after frame"); }
             if (stopCode is { } stop) { exitCode = stop; break; }
@@ -72,6 +76,7 @@ public sealed class RaylibHost
             }
         }
 
+        stats?.Report();
         try { onClose?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "shut-down"); }
         renderer.Unload();

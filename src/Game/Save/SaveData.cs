@@ -39,6 +39,20 @@ public sealed class SaveData
         }
     }
 
+    /// <summary>
+    /// The graphics level a first start takes: a software renderer cannot hold the supersampled,
+    /// glowing top level at a steady frame, so it starts on the middle one. The player may still choose.
+    /// </summary>
+    internal static int FirstQualityLevel(string rendererName)
+    {
+        const int software = 3;
+        int standard = new GlobalDataSD().qualityIndex;
+        string[] softwareNames = ["llvmpipe", "softpipe", "swrast", "software"];
+        if (!softwareNames.Any(n => rendererName.Contains(n, StringComparison.OrdinalIgnoreCase))) return standard;
+        Log.Info($"renderer '{rendererName}' draws in software: graphics start at level {software}");
+        return software;
+    }
+
     internal static void ResetInstance()
     {
         lock (locker) instance = null;
@@ -61,6 +75,7 @@ public sealed class SaveData
         if (firstStart)
         {
             g.systemLanguage = Application.SystemLanguage;
+            g.qualityIndex = FirstQualityLevel(GraphicsDevice.Name);
             stageData.GetData(1).isOpen = true;
             packData.SetMoneyCount(DefineData.PropID.PropID_Energy, DefineData.Player_Max_Energy, false);
             packData.SetEquipment(DefineData.PropID.PropID_Arm1, DefineData.EquipmentType.Type_Arms,

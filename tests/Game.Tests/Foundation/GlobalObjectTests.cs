@@ -64,4 +64,40 @@ public class GlobalObjectTests
         new GameObject("Boot").AddComponent<GlobalObject>();
         Assert.Equal(expected, QualitySettings.Level);
     }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 17.0.6, 256 bits)", 3)]
+    [InlineData("softpipe", 3)]
+    [InlineData("Mesa X11 swrast", 3)]
+    [InlineData("Microsoft Basic Render Driver Software", 3)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", 5)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", 5)]
+    [InlineData("", 5)]
+    public void AFirstStartPicksTheLevelTheRendererCanHoldAndSavesIt(string renderer, int expected)
+    {
+        using var w = new TestWorld();
+        using var device = new RendererName(renderer);
+        new GameObject("Boot").AddComponent<GlobalObject>();
+
+        Assert.Equal(expected, QualitySettings.Level);
+        Assert.Contains("\"qualityIndex\": " + expected, File.ReadAllText(w.SaveFile("GlobalData.json")));
+    }
+
+    [Fact]
+    public void AnExistingSaveKeepsItsLevelOnASoftwareRenderer()
+    {
+        using var w = new TestWorld();
+        using var device = new RendererName("llvmpipe (LLVM 17.0.6, 256 bits)");
+        w.WriteSave("GlobalData.json", "{ \"qualityIndex\": 5 }");
+        new GameObject("Boot").AddComponent<GlobalObject>();
+
+        Assert.Equal(5, QualitySettings.Level);
+    }
+
+    sealed class RendererName : IDisposable
+    {
+        readonly string before = GraphicsDevice.Name;
+        public RendererName(string name) => GraphicsDevice.Name = name;
+        public void Dispose() => GraphicsDevice.Name = before;
+    }
 }
