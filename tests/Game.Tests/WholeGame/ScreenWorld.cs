@@ -20,6 +20,8 @@ sealed class ScreenWorld : IDisposable
     public ScreenWorld(int language, int screenWidth = 720, int screenHeight = 1280)
     {
         world = new TestWorld();
+        // the skill and stage shuffles seed from the millisecond clock: on game time every screen is the same each run
+        Clock.SetMilliseconds(() => 40_000 + (long)(Time.UnscaledTime * 1000f));
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
         Application.SystemLanguage = language;
