@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Physics;
+using Game.Kit;
 using static Game.Foundation.DefineData;
 
 namespace Game.Pets;
@@ -38,7 +39,6 @@ public static class PetTemplates
 
     static Vector3 V(float x, float y, float z) => new(x, y, z);
 
-    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 
     static GameObject GamePet(string name, PetModel model, PetsAttackMode mode, string shot, Vector3 muzzle)
     {
@@ -67,9 +67,9 @@ public static class PetTemplates
 
     internal static PetModel Fox()
     {
-        var fur = Hex("#F07A2A");
-        var cream = Hex("#FFF1DC");
-        var paw = Hex("#5A3A22");
+        var fur = UiKit.Hex("#F07A2A");
+        var cream = UiKit.Hex("#FFF1DC");
+        var paw = UiKit.Hex("#5A3A22");
         var m = new PetModel("Fox", V(0, 0.3f, 0))
             .Bone("Head", "Body", V(0, 0.16f, 0.26f))
             .Bone("Tail", "Body", V(0, 0.04f, -0.24f))
@@ -78,8 +78,8 @@ public static class PetTemplates
         m.Part("Body", ball, fur, Vector3.Zero, null, V(0.34f, 0.3f, 0.5f))
          .Part("Body", ball, cream, V(0, -0.02f, 0.16f), null, V(0.22f, 0.2f, 0.2f))
          // a little satchel of bombs on its back
-         .Part("Body", Primitives.Box(V(0.2f, 0.12f, 0.16f)), Hex("#7B5230"), V(0, 0.15f, -0.04f))
-         .Part("Body", ball, Hex("#3A3F4A"), V(0, 0.23f, -0.04f), null, V(0.12f, 0.12f, 0.12f))
+         .Part("Body", Primitives.Box(V(0.2f, 0.12f, 0.16f)), UiKit.Hex("#7B5230"), V(0, 0.15f, -0.04f))
+         .Part("Body", ball, UiKit.Hex("#3A3F4A"), V(0, 0.23f, -0.04f), null, V(0.12f, 0.12f, 0.12f))
          .Part("Head", ball, fur, Vector3.Zero, null, V(0.34f, 0.3f, 0.3f))
          .Part("Head", Primitives.Cone(0.09f, 0.2f, 6), cream, V(0, -0.05f, 0.14f), V(90, 0, 0))
          .Part("Head", ball, Ink, V(0, -0.05f, 0.25f), null, V(0.06f, 0.06f, 0.06f))
@@ -120,11 +120,11 @@ public static class PetTemplates
 
     internal static PetModel Owl()
     {
-        var feather = Hex("#6F9CCB");
-        var belly = Hex("#E8F1FA");
-        var wing = Hex("#4C76A6");
-        var beak = Hex("#F5A623");
-        var glow = Hex("#7DF9FF");
+        var feather = UiKit.Hex("#6F9CCB");
+        var belly = UiKit.Hex("#E8F1FA");
+        var wing = UiKit.Hex("#4C76A6");
+        var beak = UiKit.Hex("#F5A623");
+        var glow = UiKit.Hex("#7DF9FF");
         var m = new PetModel("Owl", V(0, 0.5f, 0))
             .Bone("Head", "Body", V(0, 0.26f, 0.02f))
             .Bone("WingL", "Body", V(0.2f, 0.04f, -0.02f))
@@ -182,10 +182,10 @@ public static class PetTemplates
     static GameObject BuildBomb()
     {
         var root = ShotRoot("PetBomb", 0.22f);
-        MeshRenderer.Create("Shell", Primitives.Sphere(0.14f, 10, 8), Material.Lit(Hex("#3A3F4A")), root.Transform);
-        var fuse = MeshRenderer.Create("Fuse", Primitives.Cylinder(0.03f, 0.08f, 6), Material.Lit(Hex("#C9A77A")), root.Transform);
+        MeshRenderer.Create("Shell", Primitives.Sphere(0.14f, 10, 8), Material.Lit(UiKit.Hex("#3A3F4A")), root.Transform);
+        var fuse = MeshRenderer.Create("Fuse", Primitives.Cylinder(0.03f, 0.08f, 6), Material.Lit(UiKit.Hex("#C9A77A")), root.Transform);
         fuse.Transform.LocalPosition = V(0, 0.15f, 0);
-        var spark = MeshRenderer.Create("Spark", Primitives.Sphere(0.045f, 6, 4), Material.Unlit(Hex("#FFD54A")), root.Transform);
+        var spark = MeshRenderer.Create("Spark", Primitives.Sphere(0.045f, 6, 4), Material.Unlit(UiKit.Hex("#FFD54A")), root.Transform);
         spark.Transform.LocalPosition = V(0, 0.2f, 0);
         root.AddComponent<ShadowBlob>().Radius = 0.14f;
         return root;
@@ -194,11 +194,11 @@ public static class PetTemplates
     static GameObject BuildRay()
     {
         var root = ShotRoot("PetRay", 0.3f);
-        MeshRenderer.Create("Glow", Primitives.Sphere(0.12f, 8, 6), Material.Unlit(Hex("#BFFBFF")), root.Transform);
+        MeshRenderer.Create("Glow", Primitives.Sphere(0.12f, 8, 6), Material.Unlit(UiKit.Hex("#BFFBFF")), root.Transform);
         var line = new GameObject("Line", root.Transform).AddComponent<LineRenderer>();
         line.StartWidth = 0.16f;
         line.EndWidth = 0.1f;
-        line.StartColor = Hex("#7DF9FF");
+        line.StartColor = UiKit.Hex("#7DF9FF");
         line.EndColor = Color.White;
         line.Material = Material.Unlit(Color.White);
         return root;

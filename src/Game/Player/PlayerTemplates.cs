@@ -3,6 +3,7 @@ using Engine;
 using Engine.Painting;
 using Engine.Physics;
 using Engine.UI;
+using Game.Kit;
 
 namespace Game.Player;
 
@@ -24,7 +25,6 @@ public static class PlayerTemplates
     /// <summary>The character's walking speed in units per second.</summary>
     public const float MoveSpeed = 3.5f;
 
-    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 
     public static void Register()
     {
@@ -108,7 +108,7 @@ public static class PlayerTemplates
     static GameObject MoveRing(Transform parent)
     {
         var ring = new GameObject("MoveEffect", parent);
-        var r = PlayerWeapons.Part("Ring", PlayerWeapons.Prim("Torus(0.42f, 0.035f, 28, 4)", () => Primitives.Torus(0.42f, 0.035f, 28, 4)), Material.Transparent(Hex("#7FE3FF").WithAlpha(0.55f)), ring.Transform);
+        var r = PlayerWeapons.Part("Ring", PlayerWeapons.Prim("Torus(0.42f, 0.035f, 28, 4)", () => Primitives.Torus(0.42f, 0.035f, 28, 4)), Material.Transparent(UiKit.Hex("#7FE3FF").WithAlpha(0.55f)), ring.Transform);
         r.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         r.Transform.LocalScale = new Vector3(1f, 0.3f, 1f);
         return ring;
@@ -121,11 +121,11 @@ public static class PlayerTemplates
         var bar = new GameObject("BloodBar", parent);
         bar.Transform.LocalPosition = new Vector3(0f, 1.75f, 0f);
         bar.Transform.LocalRotation = Mathf.LookRotation(bar.Transform.LocalPosition - CameraOffset, Vector3.UnitY);
-        PlayerWeapons.Part("Back", PlayerWeapons.Prim("Quad(width + 0.06f, height + 0.06f)", () => Primitives.Quad(width + 0.06f, height + 0.06f)), Material.Unlit(Hex("#5A3A22")), bar.Transform);
+        PlayerWeapons.Part("Back", PlayerWeapons.Prim("Quad(width + 0.06f, height + 0.06f)", () => Primitives.Quad(width + 0.06f, height + 0.06f)), Material.Unlit(UiKit.Hex("#5A3A22")), bar.Transform);
         var fill = new GameObject("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector3(-width * 0.5f, 0f, -0.004f);
         var quad = MeshCache.Get("BloodFill", () => new SkinBuilder().Add(Primitives.Quad(width, height), new Vector3(width * 0.5f, 0f, 0f), Color.White, 0).BuildPlain("Fill"));
-        PlayerWeapons.Part("Bar", quad, Material.Unlit(Hex("#5BC236")), fill.Transform);
+        PlayerWeapons.Part("Bar", quad, Material.Unlit(UiKit.Hex("#5BC236")), fill.Transform);
         pc.bloodImg = fill.Transform;
         var label = new GameObject("BloodText", bar.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
@@ -180,7 +180,7 @@ public static class PlayerTemplates
         float c = p.Width * 0.5f;
         p.FillCircle(c, c, c - 4f, Paint.Radial(new Vector2(c, c), c, Color.White.WithAlpha(0.08f), Color.White.WithAlpha(0.28f)));
         p.Ring(c, c, c - 4f, c - 14f, Color.White.WithAlpha(0.75f));
-        p.Ring(c, c, c - 16f, c - 20f, Hex("#5A3A22").WithAlpha(0.35f));
+        p.Ring(c, c, c - 16f, c - 20f, UiKit.Hex("#5A3A22").WithAlpha(0.35f));
         for (int i = 0; i < 4; i++)
         {
             p.Save();
@@ -193,8 +193,8 @@ public static class PlayerTemplates
     static void PaintStickKnob(Painter p)
     {
         float c = p.Width * 0.5f;
-        p.FillCircle(c, c + 4f, c - 6f, Hex("#2A5E9E").WithAlpha(0.6f));
-        p.FillCircle(c, c, c - 8f, Paint.Radial(new Vector2(c - 14f, c - 16f), c, Hex("#BFE4FF"), Hex("#3A8EE6")));
+        p.FillCircle(c, c + 4f, c - 6f, UiKit.Hex("#2A5E9E").WithAlpha(0.6f));
+        p.FillCircle(c, c, c - 8f, Paint.Radial(new Vector2(c - 14f, c - 16f), c, UiKit.Hex("#BFE4FF"), UiKit.Hex("#3A8EE6")));
         p.Ring(c, c, c - 6f, c - 12f, Color.White.WithAlpha(0.9f));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Kit;
 using static Game.Foundation.DefineData;
 using static Game.Lobby.LobbyWidgets;
 
@@ -64,7 +65,7 @@ internal static class EquipmentPageBuilder
         row.RaycastTarget = false;
         var item = row.GameObject.AddComponent<EquipmentAttrItem>();
         item.NameText = Label("Name", row.Transform, "", 24, new Vector2(-120, 0), new Vector2(250, 40), TextAnchor.MiddleLeft);
-        item.ValueText = Label("Value", row.Transform, "", 26, new Vector2(70, 0), new Vector2(130, 40), TextAnchor.MiddleRight, LobbyArt.Hex("#2E7D32"));
+        item.ValueText = Label("Value", row.Transform, "", 26, new Vector2(70, 0), new Vector2(130, 40), TextAnchor.MiddleRight, UiKit.Hex("#2E7D32"));
         // a long percentage must shrink, never break onto a second line
         item.ValueText.Wrap = false;
         item.ValueText.BestFit = true;
@@ -173,7 +174,7 @@ internal static class EquipmentPageBuilder
         layer.gradeText = Label("GradeText", gradeBack.Transform, "", 34, new Vector2(0, 2), new Vector2(300, 50), TextAnchor.MiddleCenter, Color.White, true);
         Key("Collection_Level", panel.Transform, 26, new Vector2(0, -210), new Vector2(120, 40), TextAnchor.MiddleLeft, null, false, Top);
         layer.levelText = Label("LevelText", panel.Transform, "1/30", 30, new Vector2(140, -210), new Vector2(180, 40), TextAnchor.MiddleLeft, null, false, Top);
-        layer.noticeText = Label("Notice", panel.Transform, "", 24, new Vector2(0, -315), new Vector2(540, 80), TextAnchor.MiddleCenter, LobbyArt.Hex("#7A5A3A"), false, Top);
+        layer.noticeText = Label("Notice", panel.Transform, "", 24, new Vector2(0, -315), new Vector2(540, 80), TextAnchor.MiddleCenter, UiKit.Hex("#7A5A3A"), false, Top);
 
         var attrs = Rect("Attrs", panel.Transform, new Vector2(0, -370), new Vector2(540, 150), Top);
         attrs.Pivot = Top;

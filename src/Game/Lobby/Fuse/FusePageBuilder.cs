@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Kit;
 using static Game.Foundation.DefineData;
 using static Game.Lobby.LobbyWidgets;
 
@@ -71,7 +72,7 @@ internal static class FusePageBuilder
         layer.fuseParent = Rect("FuseParent", result.Transform, Vector2.Zero, new Vector2(120, 120));
         layer.selectParent = places;
 
-        Key("Fuse_Notice", panel.Transform, 24, new Vector2(0, -370), new Vector2(580, 70), TextAnchor.MiddleCenter, LobbyArt.Hex("#7A5A3A"), false, Top);
+        Key("Fuse_Notice", panel.Transform, 24, new Vector2(0, -370), new Vector2(580, 70), TextAnchor.MiddleCenter, UiKit.Hex("#7A5A3A"), false, Top);
 
         var listBack = Panel("ListBack", panel.Transform, new Vector2(0, -640), new Vector2(600, 440), Top, "LobbyPages/PanelDark");
         listBack.RaycastTarget = false;

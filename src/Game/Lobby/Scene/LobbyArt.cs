@@ -18,16 +18,14 @@ internal static class LobbyArt
     public static readonly Color Green = UiKit.Green;
     public static readonly Color Orange = UiKit.Orange;
     public static readonly Color Blue = UiKit.Blue;
-    public static readonly Color Gold = Hex("#FFC93C");
-    public static readonly Color Ink = Hex("#4A2E1A");
+    public static readonly Color Gold = UiKit.Hex("#FFC93C");
+    public static readonly Color Ink = UiKit.Hex("#4A2E1A");
 
     public const int Icon = 100;
     public const int Frame = 120;
 
     static readonly string[] GradeTop = { "#FFFFFF", "#9CFF8A", "#8AD4FF", "#E0A8FF", "#FFE98A", "#FF9A8A" };
     static readonly string[] GradeBottom = { "#BDBDBD", "#2E9E3A", "#1F6FD1", "#8A3FD1", "#E09A00", "#C81E1E" };
-
-    public static Color Hex(string s) => Color.TryParseHex(s, out var c) ? c : Color.White;
 
     static Color Dark(Color c, float t = 0.35f) => Color.Lerp(c, Color.Black, t);
 
@@ -36,16 +34,16 @@ internal static class LobbyArt
     public static void Register()
     {
         SpriteFactory.Panel("LobbyPages/Panel", Cream, Brown, 22, 4);
-        SpriteFactory.Panel("LobbyPages/PanelDark", Hex("#E9D3AC"), Brown, 18, 3, shadow: false);
-        SpriteFactory.Panel("LobbyPages/Slot", Hex("#F3DDB5"), Hex("#B08A5E"), 16, 3, shadow: false);
+        SpriteFactory.Panel("LobbyPages/PanelDark", UiKit.Hex("#E9D3AC"), Brown, 18, 3, shadow: false);
+        SpriteFactory.Panel("LobbyPages/Slot", UiKit.Hex("#F3DDB5"), UiKit.Hex("#B08A5E"), 16, 3, shadow: false);
         ButtonSprite("LobbyPages/ButtonGreen", Green);
         ButtonSprite("LobbyPages/ButtonOrange", Orange);
         ButtonSprite("LobbyPages/ButtonBlue", Blue);
-        ButtonSprite("LobbyPages/ButtonGray", Hex("#9E9E9E"));
+        ButtonSprite("LobbyPages/ButtonGray", UiKit.Hex("#9E9E9E"));
         SpriteFactory.Register("LobbyPages/Close", 64, 64, p =>
         {
-            p.FillCircle(32, 34, 28, Dark(Hex("#E74C3C")));
-            p.FillCircle(32, 31, 27, Hex("#E74C3C"));
+            p.FillCircle(32, 34, 28, Dark(UiKit.Hex("#E74C3C")));
+            p.FillCircle(32, 31, 27, UiKit.Hex("#E74C3C"));
             p.StrokeCircle(32, 32, 28, 3, Brown);
             p.Line(21, 20, 43, 42, 7, Color.White);
             p.Line(43, 20, 21, 42, 7, Color.White);
@@ -68,41 +66,41 @@ internal static class LobbyArt
         SpriteFactory.Register("LobbyPages/Dim", 8, 8, p => p.Clear(new Color(0.1f, 0.06f, 0.03f, 0.72f)));
         SpriteFactory.Register("LobbyPages/Badge", 60, 60, p =>
         {
-            p.FillCircle(30, 30, 26, Hex("#E74C3C"));
+            p.FillCircle(30, 30, 26, UiKit.Hex("#E74C3C"));
             p.StrokeCircle(30, 30, 26, 3, Color.White);
         });
 
         for (int g = 0; g <= 5; g++) GradeFrame((EquipmentGrade)g);
 
         // coins, gems and energy are the kit's pictures (UiSprites files them under "Collection/" too)
-        Item(PropID.PropID_Exp, p => p.FillStar(50, 52, 42, 18, Hex("#7FD3FF")));
-        Item(PropID.PropID_ScrollArm, p => PaintScroll(p, Hex("#E74C3C")));
+        Item(PropID.PropID_Exp, p => p.FillStar(50, 52, 42, 18, UiKit.Hex("#7FD3FF")));
+        Item(PropID.PropID_ScrollArm, p => PaintScroll(p, UiKit.Hex("#E74C3C")));
         Item(PropID.PropID_ScrollClothe, p => PaintScroll(p, Blue));
         Item(PropID.PropID_ScrollRing1, p => PaintScroll(p, Orange));
-        Item(PropID.PropID_ScrollRing2, p => PaintScroll(p, Hex("#9B59B6")));
+        Item(PropID.PropID_ScrollRing2, p => PaintScroll(p, UiKit.Hex("#9B59B6")));
         Item(PropID.PropID_ScrollPets1, p => PaintScroll(p, Green));
-        Item(PropID.PropID_Arm1, p => PaintBow(p, Hex("#A0693A"), Hex("#F5E6C8"), false));
-        Item(PropID.PropID_Arm2, p => PaintBow(p, Hex("#5C6B7A"), Hex("#7FD3FF"), true));
-        Item(PropID.PropID_Arm3, p => PaintBow(p, Hex("#EDE3CF"), Hex("#E74C3C"), false));
-        Item(PropID.PropID_Clothe1, p => PaintTunic(p, Hex("#B07A45"), Hex("#7A4E2A")));
-        Item(PropID.PropID_Clothe2, p => PaintTunic(p, Hex("#3E8E5A"), Hex("#2B5E3C")));
-        Item(PropID.PropID_Clothe3, p => PaintTunic(p, Hex("#8E9AA8"), Hex("#5B2D6E")));
+        Item(PropID.PropID_Arm1, p => PaintBow(p, UiKit.Hex("#A0693A"), UiKit.Hex("#F5E6C8"), false));
+        Item(PropID.PropID_Arm2, p => PaintBow(p, UiKit.Hex("#5C6B7A"), UiKit.Hex("#7FD3FF"), true));
+        Item(PropID.PropID_Arm3, p => PaintBow(p, UiKit.Hex("#EDE3CF"), UiKit.Hex("#E74C3C"), false));
+        Item(PropID.PropID_Clothe1, p => PaintTunic(p, UiKit.Hex("#B07A45"), UiKit.Hex("#7A4E2A")));
+        Item(PropID.PropID_Clothe2, p => PaintTunic(p, UiKit.Hex("#3E8E5A"), UiKit.Hex("#2B5E3C")));
+        Item(PropID.PropID_Clothe3, p => PaintTunic(p, UiKit.Hex("#8E9AA8"), UiKit.Hex("#5B2D6E")));
         string[] ring1 = { "#E74C3C", "#F1C40F", "#3A8EE6", "#E67E22" };
         string[] ring2 = { "#2ECC71", "#A3E4D7", "#5DADE2", "#9B59B6" };
         for (int i = 0; i < 4; i++)
         {
-            var a = Hex(ring1[i]);
-            var b = Hex(ring2[i]);
-            Item((PropID)((int)PropID.PropID_Ring11 + i), p => PaintRing(p, Hex("#F1C40F"), a));
-            Item((PropID)((int)PropID.PropID_Ring21 + i), p => PaintRing(p, Hex("#D5DBDB"), b));
+            var a = UiKit.Hex(ring1[i]);
+            var b = UiKit.Hex(ring2[i]);
+            Item((PropID)((int)PropID.PropID_Ring11 + i), p => PaintRing(p, UiKit.Hex("#F1C40F"), a));
+            Item((PropID)((int)PropID.PropID_Ring21 + i), p => PaintRing(p, UiKit.Hex("#D5DBDB"), b));
         }
         Item(PropID.PropID_Pets11, PaintFox);
         Item(PropID.PropID_Pets21, PaintOwl);
 
-        Portrait("Ninja0", Hex("#8C7B6B"), Hex("#5E4B3C"));
-        Portrait(nameof(PropID.PropID_Clothe1), Hex("#B07A45"), Hex("#7A4E2A"));
-        Portrait(nameof(PropID.PropID_Clothe2), Hex("#3E8E5A"), Hex("#2B5E3C"));
-        Portrait(nameof(PropID.PropID_Clothe3), Hex("#8E9AA8"), Hex("#5B2D6E"));
+        Portrait("Ninja0", UiKit.Hex("#8C7B6B"), UiKit.Hex("#5E4B3C"));
+        Portrait(nameof(PropID.PropID_Clothe1), UiKit.Hex("#B07A45"), UiKit.Hex("#7A4E2A"));
+        Portrait(nameof(PropID.PropID_Clothe2), UiKit.Hex("#3E8E5A"), UiKit.Hex("#2B5E3C"));
+        Portrait(nameof(PropID.PropID_Clothe3), UiKit.Hex("#8E9AA8"), UiKit.Hex("#5B2D6E"));
 
         for (int i = 0; i < 9; i++) TalentIcon(i);
         for (int s = 0; s < 6; s++) BoxSprite(s);
@@ -122,8 +120,8 @@ internal static class LobbyArt
 
     static void GradeFrame(EquipmentGrade grade)
     {
-        var top = Hex(GradeTop[(int)grade]);
-        var bottom = Hex(GradeBottom[(int)grade]);
+        var top = UiKit.Hex(GradeTop[(int)grade]);
+        var bottom = UiKit.Hex(GradeBottom[(int)grade]);
         SpriteFactory.Register("Collection/" + grade, Frame, Frame, p =>
         {
             var body = Shape.RoundedRect(6, 6, Frame - 12, Frame - 12, 20);
@@ -146,13 +144,13 @@ internal static class LobbyArt
 
     static void PaintScroll(Painter p, Color seal)
     {
-        p.FillRoundedRect(18, 20, 64, 62, 8, Paint.Vertical(20, 82, Hex("#FFF1C9"), Hex("#E8C98A")));
+        p.FillRoundedRect(18, 20, 64, 62, 8, Paint.Vertical(20, 82, UiKit.Hex("#FFF1C9"), UiKit.Hex("#E8C98A")));
         p.StrokeRoundedRect(18, 20, 64, 62, 8, 3, Brown);
-        p.FillRoundedRect(10, 12, 80, 16, 8, Hex("#D9A86C"));
+        p.FillRoundedRect(10, 12, 80, 16, 8, UiKit.Hex("#D9A86C"));
         p.StrokeRoundedRect(10, 12, 80, 16, 8, 3, Brown);
-        p.FillRoundedRect(10, 76, 80, 16, 8, Hex("#D9A86C"));
+        p.FillRoundedRect(10, 76, 80, 16, 8, UiKit.Hex("#D9A86C"));
         p.StrokeRoundedRect(10, 76, 80, 16, 8, 3, Brown);
-        for (int i = 0; i < 3; i++) p.Line(28, 38 + i * 10, 64 - i * 6, 38 + i * 10, 3, Hex("#B89566"));
+        for (int i = 0; i < 3; i++) p.Line(28, 38 + i * 10, 64 - i * 6, 38 + i * 10, 3, UiKit.Hex("#B89566"));
         p.FillCircle(66, 64, 12, seal);
         p.StrokeCircle(66, 64, 12, 3, Dark(seal, 0.5f));
         p.FillStar(66, 64, 6, 3, Light(seal, 0.6f));
@@ -172,12 +170,12 @@ internal static class LobbyArt
             return;
         }
         var limb = new Shape().MoveTo(28, 10).QuadTo(86, 50, 28, 90);
-        p.Line(28, 10, 28, 90, 2.5f, Hex("#F5F5F5"));
+        p.Line(28, 10, 28, 90, 2.5f, UiKit.Hex("#F5F5F5"));
         p.Stroke(limb, 12, Brown);
         p.Stroke(limb, 7, wood);
         p.FillRoundedRect(50, 42, 10, 16, 4, accent);
         p.Line(18, 50, 86, 50, 4, Brown);
-        p.Fill(Shape.Polygon(new(92, 50), new(80, 43), new(80, 57)), Hex("#B0BEC5"));
+        p.Fill(Shape.Polygon(new(92, 50), new(80, 43), new(80, 57)), UiKit.Hex("#B0BEC5"));
         p.Fill(Shape.Polygon(new(18, 50), new(10, 42), new(14, 50), new(10, 58)), accent);
     }
 
@@ -206,14 +204,14 @@ internal static class LobbyArt
 
     static void PaintFox(Painter p)
     {
-        var fur = Hex("#F07A2A");
+        var fur = UiKit.Hex("#F07A2A");
         var tail = new Shape().MoveTo(70, 80).QuadTo(98, 70, 88, 40).QuadTo(80, 64, 62, 70).Close();
         p.Fill(tail, fur);
         p.Stroke(tail, 3, Brown);
         var head = Shape.Polygon(new(14, 16), new(34, 34), new(66, 34), new(86, 16), new(80, 56), new(50, 88), new(20, 56));
         p.Shadow(head, new Shadow(0, 3, 4, new Color(0, 0, 0, 0.3f)));
         p.Fill(head, Paint.Vertical(16, 88, Light(fur, 0.15f), fur));
-        p.Fill(Shape.Polygon(new(28, 58), new(50, 52), new(72, 58), new(50, 88)), Hex("#FFF4E6"));
+        p.Fill(Shape.Polygon(new(28, 58), new(50, 52), new(72, 58), new(50, 88)), UiKit.Hex("#FFF4E6"));
         p.Stroke(head, 4, Brown);
         p.FillCircle(37, 50, 5, Ink);
         p.FillCircle(63, 50, 5, Ink);
@@ -222,13 +220,13 @@ internal static class LobbyArt
 
     static void PaintOwl(Painter p)
     {
-        var feather = Hex("#8FB8DE");
+        var feather = UiKit.Hex("#8FB8DE");
         var body = Shape.Ellipse(50, 56, 34, 38);
         p.Shadow(body, new Shadow(0, 3, 4, new Color(0, 0, 0, 0.3f)));
         p.Fill(body, Paint.Vertical(18, 94, Light(feather, 0.3f), feather));
         p.Fill(Shape.Polygon(new(20, 30), new(24, 8), new(40, 24)), feather);
         p.Fill(Shape.Polygon(new(80, 30), new(76, 8), new(60, 24)), feather);
-        p.Fill(Shape.Ellipse(50, 70, 20, 20), Hex("#EAF4FB"));
+        p.Fill(Shape.Ellipse(50, 70, 20, 20), UiKit.Hex("#EAF4FB"));
         p.Stroke(body, 4, Brown);
         foreach (var x in new[] { 36f, 64f })
         {
@@ -241,9 +239,9 @@ internal static class LobbyArt
 
     static void PaintLock(Painter p)
     {
-        p.Ring(28, 26, 18, 11, Hex("#9E9E9E"));
-        p.StrokeCircle(28, 26, 18, 3, Hex("#424242"));
-        p.FillRoundedRect(6, 28, 44, 32, 8, Paint.Vertical(28, 60, Hex("#FFD54F"), Hex("#F0A500")));
+        p.Ring(28, 26, 18, 11, UiKit.Hex("#9E9E9E"));
+        p.StrokeCircle(28, 26, 18, 3, UiKit.Hex("#424242"));
+        p.FillRoundedRect(6, 28, 44, 32, 8, Paint.Vertical(28, 60, UiKit.Hex("#FFD54F"), UiKit.Hex("#F0A500")));
         p.StrokeRoundedRect(6, 28, 44, 32, 8, 3, Brown);
         p.FillCircle(28, 42, 5, Brown);
         p.FillRect(26, 42, 4, 10, Brown);
@@ -253,7 +251,7 @@ internal static class LobbyArt
     {
         SpriteFactory.Register("Portrait/" + outfit, 220, 320, p =>
         {
-            var skin = Hex("#FFD6A8");
+            var skin = UiKit.Hex("#FFD6A8");
             p.FillCircle(110, 300, 0, Color.Clear);
             p.Fill(Shape.Ellipse(110, 300, 80, 16), new Color(0, 0, 0, 0.22f));
             // legs and boots
@@ -292,7 +290,7 @@ internal static class LobbyArt
     static void TalentIcon(int index)
     {
         string[] colours = { "#E74C3C", "#2ECC71", "#F39C12", "#3A8EE6", "#27AE60", "#F06292", "#8D6E63", "#F1C40F", "#9B59B6" };
-        var c = Hex(colours[index]);
+        var c = UiKit.Hex(colours[index]);
         SpriteFactory.Register("LobbyPages/Talent" + index, Icon, Icon, p =>
         {
             var disc = Shape.Circle(50, 50, 44);
@@ -302,7 +300,7 @@ internal static class LobbyArt
             var white = Color.White;
             switch (index)
             {
-                case 0: p.Sword(new Vector2(74, 24), new Vector2(28, 72), 12, Hex("#ECEFF1"), Gold, Brown); break;
+                case 0: p.Sword(new Vector2(74, 24), new Vector2(28, 72), 12, UiKit.Hex("#ECEFF1"), Gold, Brown); break;
                 case 1: p.FillShield(50, 52, 46, 52, white); p.FillShield(50, 52, 30, 36, c); break;
                 case 2:
                     p.FillCircle(50, 50, 24, white); p.FillCircle(50, 50, 14, c); p.FillCircle(50, 50, 6, white);
@@ -328,8 +326,8 @@ internal static class LobbyArt
     {
         bool gold = index >= 3;
         int stage = index % 3;
-        var metal = gold ? Gold : Hex("#CFD8DC");
-        var wood = gold ? Hex("#B5651D") : Hex("#8D6E63");
+        var metal = gold ? Gold : UiKit.Hex("#CFD8DC");
+        var wood = gold ? UiKit.Hex("#B5651D") : UiKit.Hex("#8D6E63");
         SpriteFactory.Register("LobbyPages/Box" + index, 240, 260, p =>
         {
             // room above the chest for the lid to swing open

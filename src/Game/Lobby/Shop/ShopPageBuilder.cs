@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Kit;
 using Game.Lobby;
 using static Game.Foundation.DefineData;
 using static Game.Lobby.LobbyWidgets;
@@ -36,7 +37,7 @@ internal static class ShopPageBuilder
         Bundle(content, ref y, layer.OnClickedNewPackageBtn, LobbyArt.Green,
             new[] { (PropID.PropID_Gems, "300"), (PropID.PropID_Coins, "30000"), (PropID.PropID_Arm1, "") }, EquipmentGrade.Grade_Level_Blue);
         Section(content, "Shop_KingEquipment", ref y);
-        Bundle(content, ref y, layer.OnClikcedSupremePackageBtn, LobbyArt.Hex("#8A3FD1"),
+        Bundle(content, ref y, layer.OnClikcedSupremePackageBtn, UiKit.Hex("#8A3FD1"),
             new[] { (PropID.PropID_Arm1, ""), (PropID.PropID_Clothe1, ""), (PropID.PropID_Ring11, ""), (PropID.PropID_Ring21, "") }, EquipmentGrade.Grade_Level_Violet);
         Section(content, "Shop_Coins", ref y);
         for (int i = 0; i < LobbyTuning.CoinPacks.Length; i++) CoinPack(content, i, y);
@@ -136,7 +137,7 @@ internal static class ShopPageBuilder
         item.count = coins;
         var pile = Deco("Coins", card.Transform, new Vector2(0, 40), new Vector2(100, 100), "Collection/" + PropID.PropID_Coins);
         pile.Transform.LocalScale = new Vector3(0.9f + 0.15f * i);
-        item.countText = Label("Count", card.Transform, coins.ToString(), 30, new Vector2(0, -36), new Vector2(200, 40), TextAnchor.MiddleCenter, LobbyArt.Hex("#B7791F"), false);
+        item.countText = Label("Count", card.Transform, coins.ToString(), 30, new Vector2(0, -36), new Vector2(200, 40), TextAnchor.MiddleCenter, UiKit.Hex("#B7791F"), false);
         var buy = Btn("BuyBtn", card.Transform, new Vector2(0, 44), new Vector2(180, 64), "LobbyPages/ButtonOrange", item.OnClickedItem, new Vector2(0.5f, 0));
         Deco("Icon", buy.Transform, new Vector2(-44, 2), new Vector2(100, 100), "Collection/" + PropID.PropID_Gems).Transform.LocalScale = new Vector3(0.38f);
         item.priceText = Label("Price", buy.Transform, gems.ToString(), 28, new Vector2(20, 3), new Vector2(110, 56), TextAnchor.MiddleCenter, Color.White, true);

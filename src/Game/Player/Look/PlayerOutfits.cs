@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Kit;
 using static Game.Player.PlayerRig;
 
 namespace Game.Player;
@@ -10,11 +11,10 @@ namespace Game.Player;
 /// </summary>
 internal static class PlayerOutfits
 {
-    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 
-    static readonly Color Skin = Hex("#FFD9B8");
-    static readonly Color Eye = Hex("#2B1D14");
-    static readonly Color Cheek = Hex("#FF9E8A");
+    static readonly Color Skin = UiKit.Hex("#FFD9B8");
+    static readonly Color Eye = UiKit.Hex("#2B1D14");
+    static readonly Color Cheek = UiKit.Hex("#FF9E8A");
 
     sealed record Look(
         string Name, Color Suit, Color Trim, Color Belt, Color Boots, Color Gloves, Color Hair,
@@ -23,10 +23,10 @@ internal static class PlayerOutfits
     // hat kinds: 0 headband with tails, 1 hood, 2 helmet with plume, 3 crown and cape
     static readonly Look[] Looks =
     {
-        new("Ninja0", Hex("#2E3A5C"), Hex("#46557F"), Hex("#D8443A"), Hex("#1F2740"), Hex("#1F2740"), Hex("#3A2A20"), Hex("#D8443A"), Hex("#F2C14E"), 0),
-        new("PropID_Clothe1", Hex("#4FA847"), Hex("#7BC96F"), Hex("#7A4E2D"), Hex("#6B4226"), Hex("#7A4E2D"), Hex("#8A5A32"), Hex("#3C8A3A"), Hex("#F2C14E"), 1),
-        new("PropID_Clothe2", Hex("#3A8EE6"), Hex("#CFD8E3"), Hex("#5A3A22"), Hex("#8895A6"), Hex("#CFD8E3"), Hex("#5A3A22"), Hex("#CFD8E3"), Hex("#F39C12"), 2),
-        new("PropID_Clothe3", Hex("#B8323F"), Hex("#F2C14E"), Hex("#F2C14E"), Hex("#5A2230"), Hex("#F2C14E"), Hex("#2B1D14"), Hex("#F2C14E"), Hex("#7D3CC8"), 3),
+        new("Ninja0", UiKit.Hex("#2E3A5C"), UiKit.Hex("#46557F"), UiKit.Hex("#D8443A"), UiKit.Hex("#1F2740"), UiKit.Hex("#1F2740"), UiKit.Hex("#3A2A20"), UiKit.Hex("#D8443A"), UiKit.Hex("#F2C14E"), 0),
+        new("PropID_Clothe1", UiKit.Hex("#4FA847"), UiKit.Hex("#7BC96F"), UiKit.Hex("#7A4E2D"), UiKit.Hex("#6B4226"), UiKit.Hex("#7A4E2D"), UiKit.Hex("#8A5A32"), UiKit.Hex("#3C8A3A"), UiKit.Hex("#F2C14E"), 1),
+        new("PropID_Clothe2", UiKit.Hex("#3A8EE6"), UiKit.Hex("#CFD8E3"), UiKit.Hex("#5A3A22"), UiKit.Hex("#8895A6"), UiKit.Hex("#CFD8E3"), UiKit.Hex("#5A3A22"), UiKit.Hex("#CFD8E3"), UiKit.Hex("#F39C12"), 2),
+        new("PropID_Clothe3", UiKit.Hex("#B8323F"), UiKit.Hex("#F2C14E"), UiKit.Hex("#F2C14E"), UiKit.Hex("#5A2230"), UiKit.Hex("#F2C14E"), UiKit.Hex("#2B1D14"), UiKit.Hex("#F2C14E"), UiKit.Hex("#7D3CC8"), 3),
     };
 
     public static IEnumerable<string> Names => Looks.Select(l => l.Name);

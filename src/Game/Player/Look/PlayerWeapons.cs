@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Game.Kit;
 using Game.Run;
 using static Game.Foundation.DefineData;
 
@@ -15,15 +16,14 @@ internal static class PlayerWeapons
 {
     const string BulletLayer = PlayerController.BulletLayer;
 
-    static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : Color.White;
 
-    static readonly Color Wood = Hex("#8A5A32");
-    static readonly Color WoodDark = Hex("#5A3A22");
-    static readonly Color Leaf = Hex("#5BC236");
-    static readonly Color Steel = Hex("#DDE6F0");
-    static readonly Color Sky = Hex("#3AC8F0");
-    static readonly Color Ember = Hex("#FF8A1F");
-    static readonly Color Flame = Hex("#FFD23F");
+    static readonly Color Wood = UiKit.Hex("#8A5A32");
+    static readonly Color WoodDark = UiKit.Hex("#5A3A22");
+    static readonly Color Leaf = UiKit.Hex("#5BC236");
+    static readonly Color Steel = UiKit.Hex("#DDE6F0");
+    static readonly Color Sky = UiKit.Hex("#3AC8F0");
+    static readonly Color Ember = UiKit.Hex("#FF8A1F");
+    static readonly Color Flame = UiKit.Hex("#FFD23F");
 
     public static readonly (PropID id, string hitEffect)[] Arms =
     {
@@ -41,7 +41,7 @@ internal static class PlayerWeapons
         Resources.RegisterTemplate("Bullet/" + PropID.PropID_Arm2, Star);
         Resources.RegisterTemplate("Bullet/" + PropID.PropID_Arm3, FireOrb);
         Resources.RegisterTemplate("Bullet/Bullet1", SummonedSword);
-        Resources.RegisterTemplate(Arms[0].hitEffect, () => HitEffect("Effect_arm1_hit", ParticleCachePool.PlayerArm1Effect, Leaf, Hex("#C9F27A")));
+        Resources.RegisterTemplate(Arms[0].hitEffect, () => HitEffect("Effect_arm1_hit", ParticleCachePool.PlayerArm1Effect, Leaf, UiKit.Hex("#C9F27A")));
         Resources.RegisterTemplate(Arms[1].hitEffect, () => HitEffect("Effect_arm2_hit", ParticleCachePool.PlayerArm2Effect, Sky, Color.White));
         Resources.RegisterTemplate(Arms[2].hitEffect, () => HitEffect("Effect_arm3_hit", ParticleCachePool.PlayerArm3Effect, Ember, Flame));
         Resources.RegisterTemplate("Effect/Effect_sword_hit/Effect_sword_hit", SwordHit);
@@ -99,7 +99,7 @@ internal static class PlayerWeapons
         for (int i = 0; i < 4; i++)
             b.Add(Primitives.Box(new Vector3(size * 0.35f, 0.035f, size)), Vector3.Transform(new Vector3(0f, 0f, size * 0.5f), Mathf.Euler(0f, i * 90f, 0f)),
                 new Vector3(0f, i * 90f + 45f, 0f), new Vector3(1f, 1f, 1f), i % 2 == 0 ? Steel : Sky, 0);
-        b.Add(Primitives.Cylinder(size * 0.28f, 0.05f, 10), Vector3.Zero, Hex("#2E3A5C"), 0);
+        b.Add(Primitives.Cylinder(size * 0.28f, 0.05f, 10), Vector3.Zero, UiKit.Hex("#2E3A5C"), 0);
         b.Add(Primitives.Cylinder(size * 0.12f, 0.06f, 8), Vector3.Zero, Sky, 0);
     });
 
@@ -161,7 +161,7 @@ internal static class PlayerWeapons
             b.Add(Primitives.Box(new Vector3(0.01f, 0.11f, 0.1f)), new Vector3(0f, 0f, -0.2f), Leaf, 0);
         });
         Part("Arrow", mesh, Material.Lit(Color.White), root.Transform);
-        bullet.trailRenderer = Trail(root, Hex("#E8FFD0").WithAlpha(0.8f), 0.09f, 0.18f);
+        bullet.trailRenderer = Trail(root, UiKit.Hex("#E8FFD0").WithAlpha(0.8f), 0.09f, 0.18f);
         return root;
     }
 
