@@ -18,8 +18,8 @@ public class PurchaseSheetTests
         foreach (int language in new[] { LanguageCodes.English, LanguageCodes.ChineseSimplified })
         {
             bool en = language == LanguageCodes.English;
-            data.Add(language, ShopLayer.StarterGiftId, en ? "Starter Gift" : "新手礼包", ShopProducts.StarterGiftPrice);
-            data.Add(language, ShopLayer.KingEquipmentId, en ? "King's Arsenal" : "王者装备礼包", ShopProducts.KingEquipmentPrice);
+            data.Add(language, ShopLayer.StarterGiftId, en ? "Starter Gift" : "新手礼包", LobbyTuning.StarterGiftPrice);
+            data.Add(language, ShopLayer.KingEquipmentId, en ? "King's Arsenal" : "王者装备礼包", LobbyTuning.KingEquipmentPrice);
             var (id, price, gems) = LobbyTuning.GemPacks[^1];
             data.Add(language, id, en ? gems + " Gems" : gems + " 宝石", price);
         }
