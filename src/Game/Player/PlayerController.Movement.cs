@@ -70,9 +70,9 @@ public sealed partial class PlayerController : Component
     {
         if (playerCamera is null || cameraPosition is null) return;
         var p = cameraPosition.Position;
-        // the frame keeps the room in view: the camera follows the ranger's depth only within the room's limits
-        float z = playerCamera.GetComponent<CameraFrame>() is { } frame ? frame.ClampZ(p.Z, p.Y) : p.Z;
-        playerCamera.Transform.Position = new Vector3(0f, p.Y, z);
+        // the frame keeps the room in view: the camera follows the ranger's depth only within the room's limits,
+        // and comes nearer in a room too short to fill the frame
+        playerCamera.Transform.Position = playerCamera.GetComponent<CameraFrame>() is { } frame ? frame.Place(p) : new Vector3(0f, p.Y, p.Z);
     }
 
     protected override void LateUpdate()

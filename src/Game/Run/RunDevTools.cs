@@ -121,6 +121,9 @@ public sealed class RunDevTools : Component
             _ => (map.arenaMin.Y + map.arenaMax.Y) * 0.5f,
         };
         stand = null;
+        // as if the ranger had walked there: the first drag puts the stage's hint away
+        gs.gameTips?.Show(false);
+        pc.playerCamera?.GetComponent<CameraFrame>()?.Cut();
         pc.Transform.Position = new System.Numerics.Vector3(0f, 0f, z);
         pc.UpdateCamera();
     }
