@@ -11,6 +11,7 @@ public sealed class WindowPlacement
     public int monitor;
     public bool fullScreen;
 
+    [Newtonsoft.Json.JsonIgnore]
     public ScreenArea Bounds => new(x, y, width, height);
 
     public static WindowPlacement Of(ScreenArea bounds, int monitor, bool fullScreen) => new()
