@@ -1,0 +1,43 @@
+using Engine;
+using Engine.RaylibBackend;
+using Game.Lobby;
+using Game.Rules;
+
+namespace Game.Desktop;
+
+/// <summary>The window's desktop manners, set up from the desktop settings file and the command line.</summary>
+public static class DesktopManners
+{
+    public const string ScreenshotFolder = "Screenshots";
+
+    /// <param name="watched">A player is looking: the window is put back and remembered.</param>
+    /// <param name="autoplay">The bot plays: leaving the window must not pause the run it is showing.</param>
+    public static void Apply(RaylibHostOptions host, LaunchOptions options, bool watched, bool autoplay)
+    {
+        host.Icons = AppIcon.Paint();
+        host.ScreenshotFolder = Path.Combine(Application.PersistentDataPath, ScreenshotFolder);
+        host.ScreenshotNotice = ScreenshotNotice;
+        if (!watched) return;
+        host.WatchFocus = !autoplay;
+        host.Placement = Placement(DesktopSettings.Current.window, options);
+        host.WindowClosing = Remember;
+    }
+
+    /// <summary>The remembered place, at the --size the player gave if they gave one.</summary>
+    public static WindowPlacement? Placement(WindowPlacement? saved, LaunchOptions options)
+    {
+        if (saved is null) return null;
+        if (!options.SizeGiven) return saved;
+        return WindowPlacement.Of(saved.Bounds with { Width = options.Width, Height = options.Height }, saved.monitor, saved.fullScreen);
+    }
+
+    static void Remember(WindowPlacement placement)
+    {
+        DesktopSettings.Current.window = placement;
+        DesktopSettings.Save();
+    }
+
+    static string ScreenshotNotice(string? file) => file is null
+        ? GameHelper.GetLanguage("Desktop_ScreenshotFailed") ?? "Screenshot not saved"
+        : string.Format(GameHelper.GetLanguage("Desktop_ScreenshotSaved") ?? "Screenshot saved: {0}", ScreenshotFolder + "/" + file);
+}
