@@ -39,7 +39,7 @@ public static class SettingsPageBuilder
 
         DesktopSection(card, settings);
 
-        var footer = UiKit.Label(card, "Footer", "Bramble Ranger  v1.0", 22, new Vector2(0, -418), new Vector2(500, 30), UiKit.Brown.WithAlpha(0.6f));
+        var footer = UiKit.Label(card, "Footer", "Bramble Ranger  v1.0", 22, new Vector2(0, -404), new Vector2(500, 30), UiKit.Brown.WithAlpha(0.6f));
         footer.RaycastTarget = false;
     }
 
