@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibBackend;
 using Game.Lobby;
@@ -21,6 +22,28 @@ public static class DesktopManners
         host.WatchFocus = !autoplay;
         host.Placement = Placement(DesktopSettings.Current.window, options);
         host.WindowClosing = Remember;
+    }
+
+    /// <summary>
+    /// Ctrl+C in the terminal or the session ending closes the window as its close button does,
+    /// so the window's place is still remembered. Keep the registrations alive while the window is.
+    /// </summary>
+    public static IDisposable QuitOnSignals()
+    {
+        static void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Application.Quit();
+        }
+        return new Registrations(PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit), PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit));
+    }
+
+    sealed class Registrations(params IDisposable[] all) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in all) r.Dispose();
+        }
     }
 
     /// <summary>The remembered place, at the --size the player gave if they gave one.</summary>
