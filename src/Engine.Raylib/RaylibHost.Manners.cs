@@ -61,13 +61,28 @@ public sealed partial class RaylibHost
         double left = noticeUntil - Raylib.GetTime();
         if (left <= 0) { notice = null; return; }
         float alpha = (float)Math.Clamp(left / 0.4, 0, 1);
+        var lines = notice.Split('\n');
         float size = Math.Max(14f, box.Height / 40f);
         float width = 0f;
-        foreach (var rune in notice.EnumerateRunes())
+        foreach (var line in lines) width = Math.Max(width, Width(line, size));
+        // a long file name shrinks the words rather than running off the picture
+        float room = box.Width * 0.86f;
+        if (width > room) { size *= room / width; width = room; }
+        float padX = size * 0.9f, padY = size * 0.5f, lineHeight = size * 1.3f;
+        var back = new Rectangle(box.X + (box.Width - width) / 2f - padX, box.Y + box.Height * 0.78f, width + padX * 2, lineHeight * lines.Length + padY * 2);
+        Raylib.DrawRectangleRounded(back, 0.4f, 8, new Raylib_cs.Color(20, 24, 28, (int)(200 * alpha)));
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float x = box.X + (box.Width - Width(lines[i], size)) / 2f;
+            FontAtlas.DrawText(lines[i], new Vector2(x, back.Y + padY + i * lineHeight), size, new Color(1f, 1f, 1f, alpha));
+        }
+    }
+
+    static float Width(string text, float size)
+    {
+        float width = 0f;
+        foreach (var rune in text.EnumerateRunes())
             width += FontAtlas.Instance?.Advance(rune.Value, size) ?? size * 0.55f;
-        float padX = size * 0.9f, padY = size * 0.5f;
-        var back = new Rectangle(box.X + (box.Width - width) / 2f - padX, box.Y + box.Height * 0.8f, width + padX * 2, size * 1.3f + padY * 2);
-        Raylib.DrawRectangleRounded(back, 0.5f, 8, new Raylib_cs.Color(20, 24, 28, (int)(200 * alpha)));
-        FontAtlas.DrawText(notice, new Vector2(back.X + padX, back.Y + padY), size, new Color(1f, 1f, 1f, alpha));
+        return width;
     }
 }

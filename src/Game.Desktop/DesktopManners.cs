@@ -62,5 +62,5 @@ public static class DesktopManners
 
     static string ScreenshotNotice(string? file) => file is null
         ? GameHelper.GetLanguage("Desktop_ScreenshotFailed") ?? "Screenshot not saved"
-        : string.Format(GameHelper.GetLanguage("Desktop_ScreenshotSaved") ?? "Screenshot saved: {0}", ScreenshotFolder + "/" + file);
+        : string.Format(GameHelper.GetLanguage("Desktop_ScreenshotSaved") ?? "Screenshot saved\n{0}", ScreenshotFolder + "/" + file);
 }
