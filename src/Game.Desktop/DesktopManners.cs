@@ -21,6 +21,8 @@ public static class DesktopManners
         if (!watched) return;
         host.WatchFocus = !autoplay;
         host.Placement = Placement(DesktopSettings.Current.window, options);
+        // open at the remembered size, so the window does not jump when it is put back
+        if (host.Placement is { width: > 0, height: > 0 } p) (host.Width, host.Height) = (p.width, p.height);
         host.WindowClosing = Remember;
     }
 
