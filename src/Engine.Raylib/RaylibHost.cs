@@ -7,7 +7,7 @@ namespace Engine.RaylibBackend;
 /// The desktop window: opens it, feeds mouse and keys to the engine as the one pointer, runs the
 /// frame loop, and shows the portrait content letterboxed in whatever size the window has.
 /// </summary>
-public sealed class RaylibHost
+public sealed partial class RaylibHost
 {
     readonly RaylibHostOptions options;
     readonly FrameRenderer renderer = new();
@@ -34,6 +34,7 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        OpenManners();
         GraphicsDevice.Name = GlRendererName.Read();
         Log.Info("renderer: " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown"));
         bool screenshot = options.ScreenshotPath is not null || options.AfterFrame is not null;
@@ -49,10 +50,12 @@ public sealed class RaylibHost
         var stats = FrameStatsLog.FromEnvironment();
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
+            if (Asleep()) continue;
             UpdateContentSize();
             FeedInput();
             if (input.Tapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (input.Tapped(KeyboardKey.F3)) showFps = !showFps;
+            if (input.Tapped(KeyboardKey.F12)) TakeScreenshot();
             input.ForgetTaps();
             // a screenshot run steps a fixed clock, so it need not wait for the display
             int wantFps = screenshot ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
@@ -77,6 +80,7 @@ public sealed class RaylibHost
         }
 
         stats?.Report();
+        CloseManners();
         try { onClose?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "shut-down"); }
         renderer.Unload();
@@ -136,6 +140,7 @@ public sealed class RaylibHost
             Raylib.EndBlendMode();
         }
         if (showFps) Raylib.DrawFPS(box.X + 8, box.Y + 8);
+        DrawNotice(box);
         Raylib.EndDrawing();
     }
 }

@@ -19,4 +19,22 @@ public sealed class RaylibHostOptions
     /// (it implies the steady clock of a screenshot run).
     /// </summary>
     public Action<RaylibHost>? AfterFrame { get; set; }
+
+    /// <summary>The window's icon in the sizes the desktop may ask for.</summary>
+    public IReadOnlyList<Bitmap> Icons { get; set; } = Array.Empty<Bitmap>();
+
+    /// <summary>Where the window stood last time; null opens it centred at <see cref="Width"/> × <see cref="Height"/>.</summary>
+    public WindowPlacement? Placement { get; set; }
+
+    /// <summary>Told how the window stands as it closes, so the next start can put it back.</summary>
+    public Action<WindowPlacement>? WindowClosing { get; set; }
+
+    /// <summary>Leaving the window tells the game (a run pauses, sound goes quiet) and a minimised window sleeps; off for runs nobody watches.</summary>
+    public bool WatchFocus { get; set; }
+
+    /// <summary>F12 writes the picture here; null leaves the key alone.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    /// <summary>The confirmation F12 shows, given the file's name (null when it could not be written).</summary>
+    public Func<string?, string>? ScreenshotNotice { get; set; }
 }

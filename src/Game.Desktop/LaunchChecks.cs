@@ -14,6 +14,7 @@ public static class LaunchChecks
         options = LaunchOptions.Parse(args);
         if (options.Error is { } error) return Bad(error);
         if (options.Help) return null;
+        if (options.IconPath is { } icon) return ScreenshotFile(icon) is { } i ? Bad("--write-icon: " + i) : null;
         if (options.TourDir is { } tour && WritableFolder(tour) is { } t) return Bad("--tour: " + t);
         // the tour plays on throw-away saves, so its --data-dir is never used
         if (options.TourDir is null && options.DataDir is { } data && WritableFolder(data) is { } d) return Bad("--data-dir: " + d);

@@ -12,6 +12,12 @@ public sealed class LaunchOptions
     public string? Scene { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
+
+    /// <summary>True when --size chose the window's size, which then wins over the remembered one.</summary>
+    public bool SizeGiven { get; private set; }
+
+    /// <summary>Where --write-icon puts the game's icon as a PNG; null when not asked.</summary>
+    public string? IconPath { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Folder the screen tour writes its pictures to; null when not touring.</summary>
@@ -43,8 +49,9 @@ public sealed class LaunchOptions
         "  --host KIND         desktop (default: videos reward and purchases succeed at once) or simulated (a pretend phone host)\n" +
         "  --autoplay          a bot plays the game in the window, through the same touches as a player\n" +
         "  --soak MINUTES      headless: the bot plays for this much game time, then reports memory and objects (exit 1 if they grew)\n" +
+        "  --write-icon FILE   write the game's icon (256x256 PNG) for a desktop entry and exit\n" +
         "  --help              this text\n" +
-        "Keys: F11 full screen; the mouse is the finger.\n" +
+        "Keys: F11 full screen, F12 screenshot, F3 frame rate; the mouse is the finger.\n" +
         "Exit codes: 0 done, 1 failed, 2 bad option, 3 another game is using the data folder.";
 
     public static LaunchOptions Parse(string[] args)
@@ -79,6 +86,7 @@ public sealed class LaunchOptions
                     break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--tour": o.TourDir = Value(); break;
+                case "--write-icon": o.IconPath = Value(); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--soak":
                     if (Value() is { } m)
@@ -105,7 +113,7 @@ public sealed class LaunchOptions
                             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
                             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
                             && w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
-                        { o.Width = w; o.Height = h; }
+                        { o.Width = w; o.Height = h; o.SizeGiven = true; }
                         else o.Error = $"--size wants WIDTHxHEIGHT such as 540x960, not '{s}'";
                     }
                     break;

@@ -50,6 +50,8 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return ExitCodes.Ok;
         }
+        if (options.IconPath is { } iconPath)
+            return PngPictures.Export(AppIcon.Paint(AppIcon.Sizes[0]), iconPath) ? ExitCodes.Ok : ExitCodes.Failed;
         if (options.SoakMinutes is null && NoDisplay())
         {
             Console.Error.WriteLine($"{Name}: there is no display to open the window on (DISPLAY is not set); run it under xvfb-run, or use --soak");
@@ -91,6 +93,7 @@ public static class Program
         {
             Log.Info("data folder: " + dataDir);
             foreach (var warning in options.Warnings) Log.Warning(warning);
+            Game.Lobby.DesktopSettings.Load();
             if (options.Host == "simulated")
             {
                 Application.Platform = RuntimePlatform.Android;
@@ -108,7 +111,7 @@ public static class Program
         string scene = options.Scene ?? GameApp.FirstScene;
         var autoplay = options.Autoplay ? new Game.Autoplay.AutoplayBot() : null;
         var tour = options.TourDir is { } tourDir ? Tour.TourRunner.FromPlan(tourDir) : null;
-        var host = new RaylibHost(new RaylibHostOptions
+        var hostOptions = new RaylibHostOptions
         {
             Width = tour?.FirstPass?.Width ?? options.Width,
             Height = tour?.FirstPass?.Height ?? options.Height,
@@ -116,7 +119,11 @@ public static class Program
             ScreenshotFrames = options.Frames,
             AfterFrame = tour is null ? null : tour.AfterFrame,
             PointerDriver = autoplay is null ? null : autoplay.BeforeFrame,
-        });
+        };
+        // a run somebody watches remembers its window and pauses when left; pictures and the tour neither
+        DesktopManners.Apply(hostOptions, options, watched: tour is null && options.ScreenshotPath is null, autoplay: autoplay is not null);
+        var host = new RaylibHost(hostOptions);
+        using var signals = DesktopManners.QuitOnSignals();
         return host.Run(() =>
         {
             FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "fonts"));

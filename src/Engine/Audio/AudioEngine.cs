@@ -35,6 +35,20 @@ public static class AudioEngine
         }
     }
 
+    /// <summary>Every source silent while set, their own volumes and mutes untouched (the player is away from the window).</summary>
+    public static bool Silenced
+    {
+        get => silenced;
+        set
+        {
+            if (silenced == value) return;
+            silenced = value;
+            foreach (var s in sources) s.PushVolume();
+        }
+    }
+
+    static bool silenced;
+
     internal static int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         try { return backend.Play(clip, volume, pitch, loop); }

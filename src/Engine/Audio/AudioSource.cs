@@ -172,7 +172,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    float Effective(float scale) => mute ? 0f : volume * scale * AudioEngine.MasterVolume;
+    float Effective(float scale) => mute || AudioEngine.Silenced ? 0f : volume * scale * AudioEngine.MasterVolume;
 
     void StopMain()
     {

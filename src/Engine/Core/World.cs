@@ -295,6 +295,19 @@ public static class World
         Compact();
     }
 
+    /// <summary>Tells every live component the window's focus changed; what they switch on meanwhile hears nothing.</summary>
+    internal static void BroadcastFocus(bool hasFocus)
+    {
+        int count = active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = active[i];
+            if (!c.isEnabledNow || !c.awoken || c.destroyed) continue;
+            try { c.OnApplicationFocus(hasFocus); }
+            catch (Exception e) { Log.Exception(e, c.GetType().Name + ".OnApplicationFocus"); }
+        }
+    }
+
     static void Compact()
     {
         if (!activeDirty) return;

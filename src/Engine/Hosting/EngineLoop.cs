@@ -75,7 +75,7 @@ public static class EngineLoop
         Resources.ResetPending();
         Time.Reset();
         Input.Reset();
-        Application.ResetQuit();
+        Application.Reset();
         fixedAccumulator = 0f;
         RunSystems(Hook.Reset);
     }

@@ -24,9 +24,15 @@ public sealed class HeadlessHost
         Directory.CreateDirectory(DataDir);
         Application.PersistentDataPath = DataDir;
         Application.Platform = RuntimePlatform.Desktop;
+        watch = new WindowWatch(Window);
     }
 
     public string DataDir { get; }
+
+    /// <summary>The pretend window: a test takes its focus away or minimises it, and the next step reports it.</summary>
+    public HeadlessWindow Window { get; } = new();
+
+    readonly WindowWatch watch;
 
     /// <summary>Virtual wall-clock travel: moves local time forward without running frames.</summary>
     public void AdvanceClock(TimeSpan span) => Clock.Advance(span);
@@ -38,7 +44,7 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) EngineLoop.Frame(FrameTime);
+        for (int i = 0; i < frames; i++) { watch.Poll(); EngineLoop.Frame(FrameTime); }
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>
@@ -55,6 +61,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < max; i++)
         {
             if (condition()) return true;
+            watch.Poll();
             EngineLoop.Frame(FrameTime);
         }
         return condition();

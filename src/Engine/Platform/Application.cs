@@ -29,7 +29,29 @@ public static class Application
 
     public static void Quit() => IsQuitRequested = true;
 
-    internal static void ResetQuit() => IsQuitRequested = false;
+    /// <summary>False while the player is away from the window: another window in front, or minimised.</summary>
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Silences every sound while the player is away (their volumes and mutes stay as they are).</summary>
+    public static bool MuteWhenAway { get; set; } = true;
+
+    /// <summary>The host's word that the player left the window or came back; every live component hears it.</summary>
+    internal static void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        // before the listeners: a sound they start on the way out must already be silent
+        Audio.AudioEngine.Silenced = MuteWhenAway && !hasFocus;
+        World.BroadcastFocus(hasFocus);
+    }
+
+    /// <summary>A freshly started application: nothing asked to quit, the window in front.</summary>
+    internal static void Reset()
+    {
+        IsQuitRequested = false;
+        HasFocus = true;
+        Audio.AudioEngine.Silenced = false;
+    }
 
     static string DefaultDataPath()
     {

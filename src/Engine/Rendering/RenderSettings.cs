@@ -42,8 +42,11 @@ public static class RenderSettings
 
     public static bool ShadowBlobs => QualitySettings.Level >= 1;
 
-    /// <summary>A soft glow round the brightest parts of the world, on the top quality levels.</summary>
-    public static bool Bloom => QualitySettings.Level >= 4;
+    /// <summary>A soft glow round the brightest parts of the world, on the top quality levels unless the player turned glow off.</summary>
+    public static bool Bloom => QualitySettings.Level >= 4 && GlowAllowed;
+
+    /// <summary>Off for players who want less flashing on screen.</summary>
+    public static bool GlowAllowed { get; set; } = true;
 
     /// <summary>Brightness (0..1, brightest channel) where the glow starts, and how strongly it adds.</summary>
     public static float BloomThreshold { get; set; } = 0.96f;

@@ -41,5 +41,6 @@ public sealed class GlobalObject : Component
         SaveData.ResetInstance();
         ConfigData.ResetInstance();
         NotificationCenter.ResetInstance();
+        Game.Lobby.DesktopSettings.ResetForTests();
     }
 }

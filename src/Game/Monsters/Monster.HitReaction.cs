@@ -41,6 +41,7 @@ public sealed partial class Monster
 
     void HurtFlash()
     {
+        if (Game.Lobby.DesktopSettings.Current.reducedFlashing) return;
         // a hit while a mesh is lit keeps it lit a full flash longer; the meshes after it follow as before
         if (flashIndex >= 0) { flashStart = Time.GameTime; return; }
         if (flashQueuedFrame >= 0) return;

@@ -39,7 +39,7 @@ public sealed partial class PlayerController : Component
     /// <summary>Tints the character's model red for a moment; blows during a flash only lengthen it.</summary>
     void HurtFlash()
     {
-        if (playerModel is null) return;
+        if (playerModel is null || Game.Lobby.DesktopSettings.Current.reducedFlashing) return;
         bool running = flashLeft > 0f;
         flashLeft = HurtFlashSeconds;
         if (running) return;

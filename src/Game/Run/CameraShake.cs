@@ -25,7 +25,7 @@ public sealed class CameraShake : Component
     public float Strength => strength;
 
     /// <summary>Shakes the run camera; 0..1, where 1 is the heaviest blow. Does nothing outside a run.</summary>
-    public static void Shake(float strength) => Current?.Add(strength);
+    public static void Shake(float strength) { if (Game.Lobby.DesktopSettings.Current.screenShake) Current?.Add(strength); }
 
     /// <summary>The stronger of the running and the new shake: a flurry of blows does not build into a wobble.</summary>
     public void Add(float amount)

@@ -121,6 +121,7 @@ public sealed class GameController
 
     public void ShowGameNumberTips(Vector3 pos, int hurtvalue, float Yoffset, GameNumberTips type)
     {
+        if (type != GameNumberTips.Reply && !Game.Lobby.DesktopSettings.Current.damageNumbers) return;
         var tips = TakeIdle(static index => index.Numbers, "GameNumberTextTips");
         tips?.ShowText(pos, hurtvalue, Yoffset, type);
     }

@@ -8,7 +8,7 @@ using Game.Lobby.Talent;
 
 namespace Game.Lobby;
 
-/// <summary>The lobby's paged view and two of its pages: the world and the settings.</summary>
+/// <summary>The lobby's paged view and its world page; each other page is built by its feature.</summary>
 public static class LobbyPages
 {
     public static UIScrollView Build(RectTransform root, LobbyScene lobby, GameObject preview)
@@ -30,7 +30,7 @@ public static class LobbyPages
                 case LobbySceneBuild.EquipmentPage: Backed(slot); EquipmentLayer.BuildPage(slot); break;
                 case LobbyScene.WorldPage: WorldPage(slot, preview); break;
                 case LobbySceneBuild.TalentPage: Backed(slot); TalentLayer.BuildPage(slot); break;
-                default: Backed(slot); SettingsPage(slot); break;
+                default: Backed(slot); SettingsPageBuilder.Build(slot); break;
             }
         }
 
@@ -92,71 +92,5 @@ public static class LobbyPages
         var label = UiKit.LocalLabel(parent, "World_Best", 28, new Vector2(-72, 0), new Vector2(130, 44), UiKit.Gold, TextAnchor.MiddleRight);
         UiKit.AddOutline(label, UiKit.Brown, 1.5f);
         stageText = UiKit.Label(parent, "StageCount", "0/20", 30, new Vector2(74, 0), new Vector2(130, 44), Color.White, TextAnchor.MiddleLeft);
-    }
-
-    static void SettingsPage(RectTransform page)
-    {
-        var settings = page.GameObject.AddComponent<SettingLayer>();
-        var card = UiKit.Panel(page, "Card", new Vector2(0, 10), new Vector2(620, 820)).RectTransform!;
-        var ribbon = UiKit.Panel(card, "Banner", new Vector2(0, 406), new Vector2(420, 92), PanelStyle.Banner);
-        var title = UiKit.LocalLabel(ribbon.Transform, "Settings_Title", 42, new Vector2(0, 4), new Vector2(380, 70), Color.White);
-        UiKit.AddOutline(title, UiKit.Brown, 3f);
-
-        // the audio switch: one toggle for music and sound effects alike
-        Row(card, "AudioRow", 250, "Settings_Audio");
-        var music = Switch(card, "Music", new Vector2(190, 250));
-        music.OnValueChanged.AddListener(_ => settings.OnClickedMusicBtn());
-        settings.music = music;
-
-        Row(card, "QualityRow", 110, "Settings_Quality");
-        var options = UiKit.Rect(card, "Quality", new Vector2(0, 20), new Vector2(560, 90));
-        var group = options.GameObject.AddComponent<ToggleGroup>();
-        for (int i = 0; i < Game.Lobby.LobbyTuning.QualityLevels.Length; i++)
-        {
-            var option = QualityOption(options, Game.Lobby.LobbyTuning.QualityKeys[i], Game.Lobby.LobbyTuning.QualityLevels[i], new Vector2(-185 + i * 185, 0));
-            option.Group = group;
-            option.OnValueChanged.AddListener(on => { if (on) settings.OnClickedTextureBtn(); });
-        }
-        settings.qualityParent = options;
-
-        Row(card, "LanguageRow", -110, "Settings_Language");
-        var langBtn = UiKit.TextButton(card, "LanguageBtn", "English", new Vector2(0, -200), new Vector2(360, 90), ButtonColor.Blue, settings.OnClickedLanguageBtn, 36);
-        settings.languageText = langBtn.GetComponentInChildren<Text>();
-
-        var footer = UiKit.Label(card, "Footer", "Bramble Ranger  v1.0", 22, new Vector2(0, -360), new Vector2(500, 30), UiKit.Brown.WithAlpha(0.6f));
-        footer.RaycastTarget = false;
-    }
-
-    static void Row(RectTransform card, string name, float y, string key)
-    {
-        UiKit.Panel(card, name, new Vector2(0, y), new Vector2(560, 100), PanelStyle.Inset);
-        UiKit.LocalLabel(card, key, 36, new Vector2(-110, y), new Vector2(300, 70), UiKit.Ink, TextAnchor.MiddleLeft);
-    }
-
-    static Toggle Switch(RectTransform parent, string name, Vector2 pos)
-    {
-        var back = UiKit.Image(parent, name, Resources.Load<Sprite>(LobbySprites.SwitchOff), pos, new Vector2(128, 64));
-        var on = UiKit.Image(back.Transform, "On", Resources.Load<Sprite>(LobbySprites.SwitchOn), Vector2.Zero, new Vector2(128, 64));
-        on.RaycastTarget = false;
-        var toggle = back.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = back;
-        toggle.Graphic = on;
-        toggle.SetIsOnWithoutNotify(false);
-        return toggle;
-    }
-
-    static Toggle QualityOption(RectTransform parent, string key, int level, Vector2 pos)
-    {
-        var back = UiKit.Image(parent, "Quality" + level, UiKit.ButtonSprite(ButtonColor.Gray), pos, new Vector2(170, 80), sliced: true);
-        var on = UiKit.Image(back.Transform, "On", UiKit.ButtonSprite(ButtonColor.Green), Vector2.Zero, new Vector2(170, 80), sliced: true);
-        on.RaycastTarget = false;
-        var label = UiKit.LocalLabel(back.Transform, key, 32, new Vector2(0, 3), new Vector2(150, 60), Color.White);
-        UiKit.AddOutline(label, UiKit.Brown.WithAlpha(0.7f), 2f);
-        var toggle = back.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = back;
-        toggle.Graphic = on;
-        toggle.SetIsOnWithoutNotify(false);
-        back.GameObject.AddComponent<QualityItem>().qualityIndex = level;
-        return toggle;
     }
 }

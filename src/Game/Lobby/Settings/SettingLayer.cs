@@ -9,7 +9,7 @@ using static Game.Foundation.DefineData;
 
 namespace Game.Lobby;
 
-/// <summary>The settings page: audio switch, graphics quality and language.</summary>
+/// <summary>The settings page: audio switch, graphics quality and language, and the desktop's comfort switches.</summary>
 public sealed class SettingLayer : Component
 {
     public string[] languages = { "English", "中文" };
@@ -17,6 +17,10 @@ public sealed class SettingLayer : Component
     public Transform? qualityParent;
     public Toggle? music;
     public Toggle? sound;
+    public GameObject? desktopSection;
+    public Toggle? screenShake;
+    public Toggle? damageNumbers;
+    public Toggle? reducedFlashing;
 
     static GlobalDataSD Global => SaveData.Instance.globalData.data;
 
@@ -29,6 +33,7 @@ public sealed class SettingLayer : Component
         UpdateLanguage(Global.systemLanguage);
         InitQuality();
         UpdateQuality();
+        InitDesktop();
     }
 
     protected override void OnDestroy() =>
@@ -52,6 +57,30 @@ public sealed class SettingLayer : Component
         AudioController.Instance.PlaySound("Button_Click_Small");
         Global.sound = sound?.IsOn ?? Global.sound;
         SaveData.Instance.globalData.Save();
+    }
+
+    /// <summary>The comfort switches, shown only in the desktop's window (a phone host has its own settings).</summary>
+    public void InitDesktop()
+    {
+        desktopSection?.SetActive(Application.Platform == RuntimePlatform.Desktop);
+        var d = DesktopSettings.Current;
+        screenShake?.SetIsOnWithoutNotify(d.screenShake);
+        damageNumbers?.SetIsOnWithoutNotify(d.damageNumbers);
+        reducedFlashing?.SetIsOnWithoutNotify(d.reducedFlashing);
+    }
+
+    public void OnClickedScreenShakeBtn() => ChangeDesktop(d => d.screenShake = screenShake?.IsOn ?? d.screenShake);
+
+    public void OnClickedDamageNumbersBtn() => ChangeDesktop(d => d.damageNumbers = damageNumbers?.IsOn ?? d.damageNumbers);
+
+    public void OnClickedReducedFlashingBtn() => ChangeDesktop(d => d.reducedFlashing = reducedFlashing?.IsOn ?? d.reducedFlashing);
+
+    static void ChangeDesktop(Action<DesktopSettingsData> change)
+    {
+        AudioController.Instance.PlaySound("Button_Click_Small");
+        change(DesktopSettings.Current);
+        DesktopSettings.Save();
+        DesktopSettings.Apply();
     }
 
     public void OnClickedLanguageBtn()
