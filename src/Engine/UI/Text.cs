@@ -41,28 +41,51 @@ public class Text : Graphic
     /// <summary>Height the text needs at the current width.</summary>
     public float PreferredHeight => Measure(fontSize, Wrap && RectTransform is { } rt ? rt.Rect.Width : float.PositiveInfinity).height;
 
+    // the colour is not part of the key: a fade recolours the glyphs in place instead of laying them out again
     readonly record struct LayoutKey(string Value, int Size, Rect Rect, TextAnchor Alignment, bool Wrap, float Spacing,
-        bool Rich, bool BestFit, int Min, int Max, Color Color, ITextMeasurer Measurer);
+        bool Rich, bool BestFit, int Min, int Max, ITextMeasurer Measurer);
 
     LayoutKey? cachedKey;
-    List<TextGlyph> cached = new();
+    Color cachedColor;
+    readonly List<TextGlyph> cached = new();
+    // each glyph's markup colour (null: the widget's own), to recolour without a new layout
+    readonly List<Color?> glyphMarkup = new();
 
     /// <summary>The characters as they will be drawn (colours before the gradient and the canvas alpha).</summary>
-    /// <remarks>The result is shared until something that changes it changes; do not modify it.</remarks>
+    /// <remarks>The result is shared and kept until something that changes it changes; do not modify it.</remarks>
     public List<TextGlyph> Layout()
     {
-        if (RectTransform is not { } rt || value.Length == 0) return new List<TextGlyph>();
+        if (RectTransform is not { } rt || value.Length == 0)
+        {
+            cached.Clear();
+            glyphMarkup.Clear();
+            cachedKey = null;
+            return cached;
+        }
         var rect = rt.Rect;
-        var key = new LayoutKey(value, fontSize, rect, Alignment, Wrap, LineSpacing, RichText, BestFit, MinFontSize, MaxFontSize, Color, TextMetrics.Measurer);
-        if (cachedKey == key) return cached;
-        cached = Build(rect);
-        cachedKey = key;
+        var key = new LayoutKey(value, fontSize, rect, Alignment, Wrap, LineSpacing, RichText, BestFit, MinFontSize, MaxFontSize, TextMetrics.Measurer);
+        if (cachedKey != key)
+        {
+            Build(rect);
+            cachedKey = key;
+            cachedColor = Color;
+        }
+        else if (cachedColor != Color) Recolour();
         return cached;
     }
 
-    List<TextGlyph> Build(Rect rect)
+    void Recolour()
     {
-        var glyphs = new List<TextGlyph>();
+        cachedColor = Color;
+        for (int i = 0; i < cached.Count; i++) cached[i] = cached[i] with { Color = GlyphColor(glyphMarkup[i]) };
+    }
+
+    Color GlyphColor(Color? markup) => markup is { } mc ? mc with { A = mc.A * Color.A } : Color;
+
+    void Build(Rect rect)
+    {
+        cached.Clear();
+        glyphMarkup.Clear();
         float width = Wrap ? rect.Width : float.PositiveInfinity;
         int size = fontSize;
         if (BestFit)
@@ -100,13 +123,12 @@ public class Text : Graphic
             {
                 if (ch.cp != ' ')
                 {
-                    var c = ch.color is { } mc ? mc with { A = mc.A * Color.A } : Color;
-                    glyphs.Add(new TextGlyph(ch.cp, new Vector2(x, y), size, c));
+                    cached.Add(new TextGlyph(ch.cp, new Vector2(x, y), size, GlyphColor(ch.color)));
+                    glyphMarkup.Add(ch.color);
                 }
                 x += ch.advance;
             }
         }
-        return glyphs;
     }
 
     readonly record struct Char(int cp, float advance, Color? color);
