@@ -139,40 +139,59 @@ public class Text : Graphic
         public float width;
     }
 
+    // a text laid out again (a counter ticking, a timer) reuses these; markup-free text then makes no garbage
+    sealed class Scratch
+    {
+        public readonly List<Char> chars = new();
+        public readonly List<Line> lines = new();
+        readonly List<Line> spare = new();
+
+        public Line NewLine()
+        {
+            Line l;
+            if (spare.Count > 0) { l = spare[^1]; spare.RemoveAt(spare.Count - 1); l.chars.Clear(); l.width = 0f; }
+            else l = new Line();
+            lines.Add(l);
+            return l;
+        }
+
+        public void Reset()
+        {
+            chars.Clear();
+            spare.AddRange(lines);
+            lines.Clear();
+        }
+    }
+
+    [ThreadStatic] static Scratch? scratch;
+
     (float width, float height, List<Line> lines) Measure(int size, float maxWidth)
     {
-        var chars = new List<Char>();
-        foreach (var span in RichText ? UI.RichText.Parse(value) : new List<UI.RichText.Span> { new(value, null) })
-        {
-            var s = span.Text;
-            for (int i = 0; i < s.Length; i++)
-            {
-                int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
-                if (cp == '\r') continue;
-                chars.Add(new Char(cp, cp == '\n' ? 0f : TextMetrics.Measurer.Advance(cp, size), span.Color));
-            }
-        }
-        var lines = new List<Line> { new() };
+        var sc = scratch ??= new Scratch();
+        sc.Reset();
+        var chars = sc.chars;
+        if (!RichText || !value.Contains('<')) AddChars(chars, value, null, size);
+        else foreach (var span in UI.RichText.Parse(value)) AddChars(chars, span.Text, span.Color, size);
+        var lines = sc.lines;
+        sc.NewLine();
         int lastBreak = -1; // index in the current line after which it may break
         foreach (var ch in chars)
         {
             var line = lines[^1];
-            if (ch.cp == '\n') { lines.Add(new Line()); lastBreak = -1; continue; }
+            if (ch.cp == '\n') { sc.NewLine(); lastBreak = -1; continue; }
             bool wide = ch.cp >= 0x2E80;
             if (ch.cp != ' ' && line.chars.Count > 0 && line.width + ch.advance > maxWidth + 0.01f)
             {
-                var next = new Line();
+                var next = sc.NewLine();
                 if (!wide && lastBreak >= 0 && lastBreak < line.chars.Count - 1)
                 {
                     // carry the unfinished word over to the next line, and its width with it
-                    var carried = line.chars.GetRange(lastBreak + 1, line.chars.Count - lastBreak - 1);
-                    next.chars.AddRange(carried);
-                    line.chars.RemoveRange(lastBreak + 1, carried.Count);
-                    line.width = line.chars.Sum(c => c.advance);
+                    for (int k = lastBreak + 1; k < line.chars.Count; k++) next.chars.Add(line.chars[k]);
+                    line.chars.RemoveRange(lastBreak + 1, line.chars.Count - lastBreak - 1);
+                    line.width = Width(line.chars);
                 }
                 TrimEnd(line);
-                next.width = next.chars.Sum(c => c.advance);
-                lines.Add(next);
+                next.width = Width(next.chars);
                 line = next;
                 lastBreak = -1;
             }
@@ -185,6 +204,24 @@ public class Text : Graphic
         foreach (var l in lines) { TrimEnd(l); w = MathF.Max(w, l.width); }
         float h = lines.Count * TextMetrics.LineHeight(size) * LineSpacing;
         return (w, h, lines);
+    }
+
+    static void AddChars(List<Char> chars, string s, Color? color, int size)
+    {
+        var measurer = TextMetrics.Measurer;
+        for (int i = 0; i < s.Length; i++)
+        {
+            int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
+            if (cp == '\r') continue;
+            chars.Add(new Char(cp, cp == '\n' ? 0f : measurer.Advance(cp, size), color));
+        }
+    }
+
+    static float Width(List<Char> chars)
+    {
+        float w = 0f;
+        foreach (var c in chars) w += c.advance;
+        return w;
     }
 
     static void TrimEnd(Line line)

@@ -111,6 +111,21 @@ public class SteadyDrawAllocationTests
     }
 
     [Fact]
+    public void APlainTextLaidOutAgainForANewValueMakesNoGarbage()
+    {
+        new HeadlessHost();
+        var canvas = UiFixture.Canvas();
+        var t = UiFixture.Rect("counter", canvas.Transform, new Vector2(60, 200)).GameObject.AddComponent<Text>();
+        string[] values = { "12 345 678", "9 876 543 210", "00:30" };
+        foreach (var v in values) { t.Value = v; t.Layout(); }
+        t.Value = values[1];
+        // wrapped at the rectangle's width: more than one line
+        Assert.True(t.Layout().Select(g => g.Position.Y).Distinct().Count() > 1);
+        int i = 0;
+        Assert.Equal(0, Allocated(() => { t.Value = values[i++ % values.Length]; t.Layout(); }));
+    }
+
+    [Fact]
     public void SlicedAndRadialImagesAndTheirOutlinesBuildWithoutGarbage()
     {
         new HeadlessHost();
