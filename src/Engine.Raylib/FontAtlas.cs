@@ -84,23 +84,42 @@ public sealed unsafe class FontAtlas : ITextMeasurer
     }
 
     /// <summary>Makes sure these characters are in the atlas (rebuilt before the next draw when new ones appear).</summary>
-    public static void EnsureCharacters(string text)
+    public static void EnsureCharacters(string text) => EnsureCharacters(text.AsSpan());
+
+    /// <inheritdoc cref="EnsureCharacters(string)"/>
+    public static void EnsureCharacters(ReadOnlySpan<char> text)
     {
-        if (instance is null || string.IsNullOrEmpty(text)) return;
+        if (instance is null || text.IsEmpty) return;
         instance.Want(text);
     }
 
     /// <summary>One line of plain text with its top-left corner at <paramref name="position"/> (pixels).</summary>
-    public static void DrawText(string text, Vector2 position, float fontSize, Color color)
+    public static void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return;
+        if (text.IsEmpty || fontSize <= 0f) return;
         if (instance is null)
         {
-            Raylib.DrawTextEx(Raylib.GetFontDefault(), text, position, fontSize, fontSize / 10f, ToRaylib(color));
+            DrawWithDefaultFont(text, position, fontSize, ToRaylib(color));
             return;
         }
         instance.Want(text);
         instance.Draw(text, position, fontSize, ToRaylib(color));
+    }
+
+    // raylib's own font, when ours did not load: the text goes to it as UTF-8 from the stack
+    static void DrawWithDefaultFont(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color tint)
+    {
+        const int MaxBytes = 1024;
+        int bytes = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (bytes >= MaxBytes)
+        {
+            Raylib.DrawTextEx(Raylib.GetFontDefault(), text.ToString(), position, fontSize, fontSize / 10f, tint);
+            return;
+        }
+        Span<byte> utf8 = stackalloc byte[bytes + 1];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, utf8);
+        utf8[n] = 0;
+        fixed (byte* p = utf8) Raylib.DrawTextEx(Raylib.GetFontDefault(), (sbyte*)p, position, fontSize, fontSize / 10f, tint);
     }
 
     /// <summary>One character at <paramref name="position"/> (top left of its cell).</summary>
@@ -136,7 +155,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
 
     public float Ascent(float fontSize) => measurer.Ascent(fontSize);
 
-    void Want(string text)
+    void Want(ReadOnlySpan<char> text)
     {
         for (int i = 0; i < text.Length; i++) WantOne(Codepoints.At(text, ref i));
     }
@@ -147,7 +166,7 @@ public sealed unsafe class FontAtlas : ITextMeasurer
         if (wanted.Add(cp)) dirty = true;
     }
 
-    void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color tint)
+    void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Raylib_cs.Color tint)
     {
         Rebuild();
         float x = position.X;

@@ -5,35 +5,51 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// A developer's measure of the real window: with BRAMBLE_FRAME_STATS set, the time from one
-/// presented frame to the next is kept, and the median and 99th percentile are logged at the end.
-/// The first frames (loading, shader compiles) are left out.
+/// presented frame to the next is kept, and the median and 99th percentile are logged at the end,
+/// with the managed bytes the frames allocated. The first frames (loading, shader compiles) are left out:
+/// 60, or as many as the variable says when it is a bigger number (BRAMBLE_FRAME_STATS=600 for a warm room).
 /// </summary>
 internal sealed class FrameStatsLog
 {
     public const string Variable = "BRAMBLE_FRAME_STATS";
     public const int SkippedFrames = 60;
 
-    readonly List<double> frameMs = new();
-    long last;
-    int seen;
+    readonly List<double> frameMs = new(4096);
+    readonly int skipped;
+    long last, lastBytes, bytes;
+    int seen, allocating;
 
-    public static FrameStatsLog? FromEnvironment() =>
-        string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)) ? null : new FrameStatsLog();
+    FrameStatsLog(int skipped) => this.skipped = skipped;
+
+    public static FrameStatsLog? FromEnvironment()
+    {
+        string? value = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(value)) return null;
+        return new FrameStatsLog(int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? Math.Max(SkippedFrames, n) : SkippedFrames);
+    }
 
     public void Tick()
     {
         long now = Stopwatch.GetTimestamp();
-        if (++seen > SkippedFrames && last != 0) frameMs.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (++seen > skipped && last != 0)
+        {
+            frameMs.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            bytes += allocated - lastBytes;
+            if (allocated != lastBytes) allocating++;
+        }
         last = now;
+        // read again after the list has grown, so the log's own bookkeeping is not counted
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void Report()
     {
-        if (frameMs.Count == 0) { Log.Info($"frame stats: fewer than {SkippedFrames + 2} frames, nothing to report"); return; }
+        if (frameMs.Count == 0) { Log.Info($"frame stats: fewer than {skipped + 2} frames, nothing to report"); return; }
         var sorted = frameMs.Order().ToArray();
         var inv = CultureInfo.InvariantCulture;
-        string line = string.Format(inv, "frame stats: {0} frames at level {1}, median {2:0.0} ms, p99 {3:0.0} ms",
-            sorted.Length, QualitySettings.Level, At(sorted, 0.5), At(sorted, 0.99));
+        string line = string.Format(inv, "frame stats: {0} frames at level {1}, median {2:0.0} ms, p99 {3:0.0} ms, {4:0} B allocated per frame, {5} frames allocated",
+            sorted.Length, QualitySettings.Level, At(sorted, 0.5), At(sorted, 0.99), bytes / (double)sorted.Length, allocating);
         Log.Info(line);
         Console.WriteLine(line);
     }

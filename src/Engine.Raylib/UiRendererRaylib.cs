@@ -11,13 +11,15 @@ namespace Engine.RaylibBackend;
 /// </summary>
 public static class UiRendererRaylib
 {
+    // kept from item to item and frame to frame: drawing the UI makes no garbage
     static readonly List<UiVertex> mesh = new();
+    static readonly List<Shadow> effects = new();
     static Rect? currentClip;
 
     public static void Install()
     {
-        RenderHooks.DrawWorldSpaceUi = () => DrawList(UiSystem.Current?.WorldItems);
-        RenderHooks.DrawCanvas = () => DrawList(UiSystem.Current?.ScreenItems);
+        RenderHooks.DrawWorldSpaceUi = static () => DrawList(UiSystem.Current?.WorldItems);
+        RenderHooks.DrawCanvas = static () => DrawList(UiSystem.Current?.ScreenItems);
     }
 
     static void DrawList(IReadOnlyList<UiDrawItem>? items)
@@ -29,8 +31,9 @@ public static class UiRendererRaylib
         currentClip = null;
         try
         {
-            foreach (var item in items)
+            for (int i = 0; i < items.Count; i++)
             {
+                var item = items[i];
                 if (!item.Draw || !item.Graphic || !item.Graphic.IsActiveAndEnabled || item.GroupAlpha <= 0f) continue;
                 SetClip(item.Clip);
                 if (item.Clip is { Width: <= 0 } or { Height: <= 0 }) continue;
@@ -40,6 +43,7 @@ public static class UiRendererRaylib
         }
         finally
         {
+            effects.Clear();
             SetClip(null);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
@@ -59,7 +63,8 @@ public static class UiRendererRaylib
     {
         var g = item.Graphic;
         var tint = g.StateTint with { A = g.StateTint.A * item.GroupAlpha };
-        var effects = g.GameObject.GetComponents<Shadow>();
+        g.GameObject.GetComponents(effects);
+        Span<Vector2> offsets = stackalloc Vector2[Shadow.MaxOffsets];
         if (g is Text text)
         {
             var glyphs = text.Layout();
@@ -69,8 +74,8 @@ public static class UiRendererRaylib
             {
                 if (!fx.Enabled) continue;
                 var fc = fx.EffectColor;
-                foreach (var o in fx.Offsets())
-                    DrawGlyphs(text, glyphs, item.ToScreen, o, tint, fc);
+                int n = fx.Offsets(offsets);
+                for (int i = 0; i < n; i++) DrawGlyphs(text, glyphs, item.ToScreen, offsets[i], tint, fc);
             }
             DrawGlyphs(text, glyphs, item.ToScreen, Vector2.Zero, tint, null);
             return;
@@ -81,8 +86,8 @@ public static class UiRendererRaylib
         foreach (var fx in effects)
         {
             if (!fx.Enabled) continue;
-            foreach (var o in fx.Offsets())
-                DrawMesh(mesh, item.ToScreen, o, texture, region, tint, fx.EffectColor);
+            int n = fx.Offsets(offsets);
+            for (int i = 0; i < n; i++) DrawMesh(mesh, item.ToScreen, offsets[i], texture, region, tint, fx.EffectColor);
         }
         DrawMesh(mesh, item.ToScreen, Vector2.Zero, texture, region, tint, null);
     }

@@ -20,6 +20,9 @@ internal sealed class WorldRenderer
     readonly record struct Blended(float Depth, int Order, Renderer Renderer, Material? Material, int SubMesh);
     readonly List<Blended> blended = new();
     readonly List<(float depth, TextMesh text)> texts = new();
+    readonly Ribbon ribbon = new();
+    static readonly Comparison<Blended> farFirst = (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
+    static readonly Comparison<(float depth, TextMesh text)> farTextFirst = (a, b) => b.depth.CompareTo(a.depth);
 
     Camera camera = null!;
     Vector3 eye, camForward, camRight, camUp;
@@ -59,8 +62,10 @@ internal sealed class WorldRenderer
         Rlgl.SetCullFace(CullFront);
 
         blended.Clear();
-        foreach (var r in Renderer.Active)
+        var renderers = Renderer.Active;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             try { Collect(r); }
             catch (Exception e) { Log.Exception(e, "draw " + r.Name); }
         }
@@ -70,7 +75,7 @@ internal sealed class WorldRenderer
         Rlgl.DisableBackfaceCulling();
         if (RenderSettings.ShadowBlobs) DrawBlobs();
 
-        blended.Sort((a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order));
+        blended.Sort(farFirst);
         foreach (var item in blended)
         {
             try { DrawBlended(item); }
@@ -227,49 +232,29 @@ internal sealed class WorldRenderer
 
     void DrawLine(LineRenderer l)
     {
-        var pts = l.WorldPositions();
-        if (pts.Length < 2) return;
-        var tint = l.Material?.Color ?? Color.White;
-        float total = 0f;
-        for (int i = 1; i < pts.Length; i++) total += Vector3.Distance(pts[i - 1], pts[i]);
-        var along = new float[pts.Length];
-        float run = 0f;
-        for (int i = 1; i < pts.Length; i++) { run += Vector3.Distance(pts[i - 1], pts[i]); along[i] = total > 0f ? run / total : i / (float)(pts.Length - 1); }
-        Ribbon(pts, i => Mathf.LerpUnclamped(l.StartWidth, l.EndWidth, along[i]), i => Color.Lerp(l.StartColor, l.EndColor, along[i]) * tint);
+        ribbon.FromLine(l);
+        DrawRibbon();
     }
 
     void DrawTrail(TrailRenderer t)
     {
-        var list = t.Points;
-        if (list.Count == 0) return;
-        // newest first: the head sits on the object itself
-        var pts = new Vector3[list.Count + 1];
-        var age = new float[list.Count + 1];
-        pts[0] = t.Transform.Position; age[0] = 0f;
-        for (int i = 0; i < list.Count; i++) { pts[i + 1] = list[list.Count - 1 - i].position; age[i + 1] = t.AgeFraction(list.Count - 1 - i); }
-        if (pts.Length < 2) return;
-        var tint = t.Material?.Color ?? Color.White;
-        Ribbon(pts, i => Mathf.LerpUnclamped(t.StartWidth, t.EndWidth, age[i]), i => Color.Lerp(t.StartColor, t.EndColor, age[i]) * tint);
+        ribbon.FromTrail(t);
+        DrawRibbon();
     }
 
-    /// <summary>A strip through the points, each cross-piece turned to face the eye.</summary>
-    void Ribbon(Vector3[] pts, Func<int, float> width, Func<int, Color> color)
+    /// <summary>A strip through the ribbon's points, each cross-piece turned to face the eye.</summary>
+    void DrawRibbon()
     {
-        int n = pts.Length;
-        var left = new Vector3[n];
-        for (int i = 0; i < n; i++)
-        {
-            var tangent = pts[Math.Min(i + 1, n - 1)] - pts[Math.Max(i - 1, 0)];
-            var toEye = camera.Orthographic ? -camForward : eye - pts[i];
-            var side = Mathf.Normalized(Vector3.Cross(tangent, toEye));
-            if (side == Vector3.Zero) side = camRight;
-            left[i] = side * (width(i) * 0.5f);
-        }
+        if (ribbon.Count < 2) return;
+        ribbon.FaceEye(eye, camForward, camRight, camera.Orthographic);
+        var pts = ribbon.Points;
+        var left = ribbon.Sides;
+        var colors = ribbon.Colors;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(RlQuads);
-        for (int i = 0; i + 1 < n; i++)
+        for (int i = 0; i + 1 < pts.Length; i++)
         {
-            var c0 = color(i); var c1 = color(i + 1);
+            var c0 = colors[i]; var c1 = colors[i + 1];
             Rlgl.Color4ub(c0.R8, c0.G8, c0.B8v, c0.A8); Vertex(pts[i] + left[i], 0, 0);
             Rlgl.Color4ub(c0.R8, c0.G8, c0.B8v, c0.A8); Vertex(pts[i] - left[i], 0, 1);
             Rlgl.Color4ub(c1.R8, c1.G8, c1.B8v, c1.A8); Vertex(pts[i + 1] - left[i + 1], 1, 1);
@@ -285,8 +270,9 @@ internal sealed class WorldRenderer
         if (list.Count == 0) return;
         Rlgl.SetTexture(blob.Id);
         Rlgl.Begin(RlQuads);
-        foreach (var b in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var b = list[i];
             var p = b.Transform.Position;
             float r = b.Radius * MathF.Max(b.Transform.LossyScale.X, b.Transform.LossyScale.Z);
             // the disc fades as its owner rises off the ground
@@ -307,29 +293,27 @@ internal sealed class WorldRenderer
     public void DrawScreenText(Camera cam)
     {
         texts.Clear();
-        foreach (var t in TextMesh.Active) texts.Add((cam.WorldToScreenPoint(t.Transform.Position).Z, t));
+        var active = TextMesh.Active;
+        for (int i = 0; i < active.Count; i++) texts.Add((cam.WorldToScreenPoint(active[i].Transform.Position).Z, active[i]));
         if (texts.Count == 0) return;
-        texts.Sort((a, b) => b.depth.CompareTo(a.depth));
+        texts.Sort(farTextFirst);
         foreach (var (_, t) in texts)
         {
-            string[] lines = t.Text.Split('\n');
-            var placement = t.ScreenPlacement(cam, (text, size) =>
-            {
-                float w = 0f;
-                foreach (var line in lines) w = MathF.Max(w, TextMetrics.MeasureWidth(line, size));
-                return new Vector2(w, TextMetrics.LineHeight(size) * lines.Length);
-            });
-            if (placement is not { } p) continue;
-            FontAtlas.EnsureCharacters(t.Text);
+            if (t.ScreenPlacement(cam) is not { } p) continue;
+            var chars = t.Chars;
+            FontAtlas.EnsureCharacters(chars);
             float lineHeight = TextMetrics.LineHeight(p.pixelSize);
             int col = (int)t.Anchor % 3;
-            float blockWidth = 0f;
-            foreach (var line in lines) blockWidth = MathF.Max(blockWidth, TextMetrics.MeasureWidth(line, p.pixelSize));
-            for (int i = 0; i < lines.Length; i++)
+            float blockWidth = t.BlockSize(p.pixelSize).X;
+            for (int line = 0; ; line++)
             {
-                float lw = TextMetrics.MeasureWidth(lines[i], p.pixelSize);
-                var at = p.topLeft + new Vector2((blockWidth - lw) * col * 0.5f, lineHeight * i);
-                FontAtlas.DrawText(lines[i], at, p.pixelSize, t.Color);
+                int nl = chars.IndexOf('\n');
+                var text = nl < 0 ? chars : chars[..nl];
+                float lw = TextMetrics.MeasureWidth(text, p.pixelSize);
+                var at = p.topLeft + new Vector2((blockWidth - lw) * col * 0.5f, lineHeight * line);
+                FontAtlas.DrawText(text, at, p.pixelSize, t.Color);
+                if (nl < 0) break;
+                chars = chars[(nl + 1)..];
             }
         }
     }

@@ -130,6 +130,12 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>Adds this object's and its children's T components to the end of <paramref name="results"/>: nothing is allocated.</summary>
+    public void AddComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy) CollectInChildren(this, includeInactive, results);
+    }
+
     static void CollectInChildren<T>(GameObject go, bool includeInactive, List<T> list) where T : class
     {
         if (!includeInactive && !go.activeSelf) return;

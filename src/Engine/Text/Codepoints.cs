@@ -9,7 +9,10 @@ public static class Codepoints
     }
 
     /// <summary>The codepoint starting at <paramref name="i"/>; moves <paramref name="i"/> onto its last char.</summary>
-    public static int At(string text, ref int i)
+    public static int At(string text, ref int i) => At(text.AsSpan(), ref i);
+
+    /// <inheritdoc cref="At(string, ref int)"/>
+    public static int At(ReadOnlySpan<char> text, ref int i)
     {
         char c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

@@ -21,7 +21,9 @@ public static class TextMetrics
         set => measurer = value;
     }
 
-    public static float MeasureWidth(string text, float fontSize)
+    public static float MeasureWidth(string text, float fontSize) => MeasureWidth(text.AsSpan(), fontSize);
+
+    public static float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         var m = Measurer;
         float w = 0f;

@@ -74,11 +74,11 @@ public class Image : Graphic, IFillTarget
         float l = s.Border.X, b = s.Border.Y, rr = s.Border.Z, t = s.Border.W;
         float sx = l + rr > r.Width && l + rr > 0 ? r.Width / (l + rr) : 1f;
         float sy = b + t > r.Height && b + t > 0 ? r.Height / (b + t) : 1f;
-        float[] xs = { r.X, r.X + l * sx, r.XMax - rr * sx, r.XMax };
-        float[] ys = { r.Y, r.Y + b * sy, r.YMax - t * sy, r.YMax };
+        Span<float> xs = stackalloc float[] { r.X, r.X + l * sx, r.XMax - rr * sx, r.XMax };
+        Span<float> ys = stackalloc float[] { r.Y, r.Y + b * sy, r.YMax - t * sy, r.YMax };
         float w = Math.Max(1, s.Width), h = Math.Max(1, s.Height);
-        float[] us = { 0f, l / w, 1f - rr / w, 1f };
-        float[] vs = { 0f, b / h, 1f - t / h, 1f };
+        Span<float> us = stackalloc float[] { 0f, l / w, 1f - rr / w, 1f };
+        Span<float> vs = stackalloc float[] { 0f, b / h, 1f - t / h, 1f };
         for (int i = 0; i < 3; i++)
             for (int j = 0; j < 3; j++)
             {
@@ -119,6 +119,9 @@ public class Image : Graphic, IFillTarget
         }
     }
 
+    static readonly List<Vector2> outlinePoints = new(70);
+    static readonly List<float> outlineAngles = new(70);
+
     /// <summary>The edge of the swept part, from the start ray round to the end ray, along the rectangle's border.</summary>
     List<Vector2> RadialOutline(Rect r, float f)
     {
@@ -126,13 +129,16 @@ public class Image : Graphic, IFillTarget
         float start = (((FillOrigin % 4) + 4) % 4) switch { 0 => -90f, 1 => 0f, 2 => 90f, _ => 180f };
         float sweep = 360f * f * (FillClockwise ? -1f : 1f);
         const int Steps = 64;
-        var points = new List<Vector2>(Steps + 2);
+        // drawn every frame: the two lists are kept (the UI runs on one thread)
+        var points = outlinePoints;
+        var angles = outlineAngles;
+        points.Clear();
+        angles.Clear();
         int n = Math.Max(2, (int)MathF.Ceiling(Steps * f) + 1);
         // walk the angle in small steps and also through every corner so the outline hugs the box
-        var angles = new List<float>();
         for (int i = 0; i < n; i++) angles.Add(start + sweep * i / (n - 1));
         var c = r.Center;
-        float[] corners =
+        Span<float> corners = stackalloc float[]
         {
             MathF.Atan2(r.YMax - c.Y, r.XMax - c.X), MathF.Atan2(r.YMax - c.Y, r.X - c.X),
             MathF.Atan2(r.Y - c.Y, r.X - c.X), MathF.Atan2(r.Y - c.Y, r.XMax - c.X),

@@ -7,12 +7,13 @@ public class Outline : Shadow
 {
     public Outline() => EffectColor = Color.Black;
 
-    public override IEnumerable<Vector2> Offsets()
+    public override int Offsets(Span<Vector2> into)
     {
         var d = EffectDistance;
-        yield return new Vector2(d.X, d.Y);
-        yield return new Vector2(d.X, -d.Y);
-        yield return new Vector2(-d.X, d.Y);
-        yield return new Vector2(-d.X, -d.Y);
+        into[0] = new Vector2(d.X, d.Y);
+        into[1] = new Vector2(d.X, -d.Y);
+        into[2] = new Vector2(-d.X, d.Y);
+        into[3] = new Vector2(-d.X, -d.Y);
+        return 4;
     }
 }

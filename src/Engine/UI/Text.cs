@@ -41,28 +41,51 @@ public class Text : Graphic
     /// <summary>Height the text needs at the current width.</summary>
     public float PreferredHeight => Measure(fontSize, Wrap && RectTransform is { } rt ? rt.Rect.Width : float.PositiveInfinity).height;
 
+    // the colour is not part of the key: a fade recolours the glyphs in place instead of laying them out again
     readonly record struct LayoutKey(string Value, int Size, Rect Rect, TextAnchor Alignment, bool Wrap, float Spacing,
-        bool Rich, bool BestFit, int Min, int Max, Color Color, ITextMeasurer Measurer);
+        bool Rich, bool BestFit, int Min, int Max, ITextMeasurer Measurer);
 
     LayoutKey? cachedKey;
-    List<TextGlyph> cached = new();
+    Color cachedColor;
+    readonly List<TextGlyph> cached = new();
+    // each glyph's markup colour (null: the widget's own), to recolour without a new layout
+    readonly List<Color?> glyphMarkup = new();
 
     /// <summary>The characters as they will be drawn (colours before the gradient and the canvas alpha).</summary>
-    /// <remarks>The result is shared until something that changes it changes; do not modify it.</remarks>
+    /// <remarks>The result is shared and kept until something that changes it changes; do not modify it.</remarks>
     public List<TextGlyph> Layout()
     {
-        if (RectTransform is not { } rt || value.Length == 0) return new List<TextGlyph>();
+        if (RectTransform is not { } rt || value.Length == 0)
+        {
+            cached.Clear();
+            glyphMarkup.Clear();
+            cachedKey = null;
+            return cached;
+        }
         var rect = rt.Rect;
-        var key = new LayoutKey(value, fontSize, rect, Alignment, Wrap, LineSpacing, RichText, BestFit, MinFontSize, MaxFontSize, Color, TextMetrics.Measurer);
-        if (cachedKey == key) return cached;
-        cached = Build(rect);
-        cachedKey = key;
+        var key = new LayoutKey(value, fontSize, rect, Alignment, Wrap, LineSpacing, RichText, BestFit, MinFontSize, MaxFontSize, TextMetrics.Measurer);
+        if (cachedKey != key)
+        {
+            Build(rect);
+            cachedKey = key;
+            cachedColor = Color;
+        }
+        else if (cachedColor != Color) Recolour();
         return cached;
     }
 
-    List<TextGlyph> Build(Rect rect)
+    void Recolour()
     {
-        var glyphs = new List<TextGlyph>();
+        cachedColor = Color;
+        for (int i = 0; i < cached.Count; i++) cached[i] = cached[i] with { Color = GlyphColor(glyphMarkup[i]) };
+    }
+
+    Color GlyphColor(Color? markup) => markup is { } mc ? mc with { A = mc.A * Color.A } : Color;
+
+    void Build(Rect rect)
+    {
+        cached.Clear();
+        glyphMarkup.Clear();
         float width = Wrap ? rect.Width : float.PositiveInfinity;
         int size = fontSize;
         if (BestFit)
@@ -100,13 +123,12 @@ public class Text : Graphic
             {
                 if (ch.cp != ' ')
                 {
-                    var c = ch.color is { } mc ? mc with { A = mc.A * Color.A } : Color;
-                    glyphs.Add(new TextGlyph(ch.cp, new Vector2(x, y), size, c));
+                    cached.Add(new TextGlyph(ch.cp, new Vector2(x, y), size, GlyphColor(ch.color)));
+                    glyphMarkup.Add(ch.color);
                 }
                 x += ch.advance;
             }
         }
-        return glyphs;
     }
 
     readonly record struct Char(int cp, float advance, Color? color);
@@ -117,40 +139,59 @@ public class Text : Graphic
         public float width;
     }
 
+    // a text laid out again (a counter ticking, a timer) reuses these; markup-free text then makes no garbage
+    sealed class Scratch
+    {
+        public readonly List<Char> chars = new();
+        public readonly List<Line> lines = new();
+        readonly List<Line> spare = new();
+
+        public Line NewLine()
+        {
+            Line l;
+            if (spare.Count > 0) { l = spare[^1]; spare.RemoveAt(spare.Count - 1); l.chars.Clear(); l.width = 0f; }
+            else l = new Line();
+            lines.Add(l);
+            return l;
+        }
+
+        public void Reset()
+        {
+            chars.Clear();
+            spare.AddRange(lines);
+            lines.Clear();
+        }
+    }
+
+    [ThreadStatic] static Scratch? scratch;
+
     (float width, float height, List<Line> lines) Measure(int size, float maxWidth)
     {
-        var chars = new List<Char>();
-        foreach (var span in RichText ? UI.RichText.Parse(value) : new List<UI.RichText.Span> { new(value, null) })
-        {
-            var s = span.Text;
-            for (int i = 0; i < s.Length; i++)
-            {
-                int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
-                if (cp == '\r') continue;
-                chars.Add(new Char(cp, cp == '\n' ? 0f : TextMetrics.Measurer.Advance(cp, size), span.Color));
-            }
-        }
-        var lines = new List<Line> { new() };
+        var sc = scratch ??= new Scratch();
+        sc.Reset();
+        var chars = sc.chars;
+        if (!RichText || !value.Contains('<')) AddChars(chars, value, null, size);
+        else foreach (var span in UI.RichText.Parse(value)) AddChars(chars, span.Text, span.Color, size);
+        var lines = sc.lines;
+        sc.NewLine();
         int lastBreak = -1; // index in the current line after which it may break
         foreach (var ch in chars)
         {
             var line = lines[^1];
-            if (ch.cp == '\n') { lines.Add(new Line()); lastBreak = -1; continue; }
+            if (ch.cp == '\n') { sc.NewLine(); lastBreak = -1; continue; }
             bool wide = ch.cp >= 0x2E80;
             if (ch.cp != ' ' && line.chars.Count > 0 && line.width + ch.advance > maxWidth + 0.01f)
             {
-                var next = new Line();
+                var next = sc.NewLine();
                 if (!wide && lastBreak >= 0 && lastBreak < line.chars.Count - 1)
                 {
                     // carry the unfinished word over to the next line, and its width with it
-                    var carried = line.chars.GetRange(lastBreak + 1, line.chars.Count - lastBreak - 1);
-                    next.chars.AddRange(carried);
-                    line.chars.RemoveRange(lastBreak + 1, carried.Count);
-                    line.width = line.chars.Sum(c => c.advance);
+                    for (int k = lastBreak + 1; k < line.chars.Count; k++) next.chars.Add(line.chars[k]);
+                    line.chars.RemoveRange(lastBreak + 1, line.chars.Count - lastBreak - 1);
+                    line.width = Width(line.chars);
                 }
                 TrimEnd(line);
-                next.width = next.chars.Sum(c => c.advance);
-                lines.Add(next);
+                next.width = Width(next.chars);
                 line = next;
                 lastBreak = -1;
             }
@@ -163,6 +204,24 @@ public class Text : Graphic
         foreach (var l in lines) { TrimEnd(l); w = MathF.Max(w, l.width); }
         float h = lines.Count * TextMetrics.LineHeight(size) * LineSpacing;
         return (w, h, lines);
+    }
+
+    static void AddChars(List<Char> chars, string s, Color? color, int size)
+    {
+        var measurer = TextMetrics.Measurer;
+        for (int i = 0; i < s.Length; i++)
+        {
+            int cp = char.IsSurrogatePair(s, i) ? char.ConvertToUtf32(s[i], s[++i]) : s[i];
+            if (cp == '\r') continue;
+            chars.Add(new Char(cp, cp == '\n' ? 0f : measurer.Advance(cp, size), color));
+        }
+    }
+
+    static float Width(List<Char> chars)
+    {
+        float w = 0f;
+        foreach (var c in chars) w += c.advance;
+        return w;
     }
 
     static void TrimEnd(Line line)

@@ -18,25 +18,18 @@ public sealed class MonsterBlood : Component
             if (!(fill > 0f)) fill = 0f;
             blood.LocalScale = blood.LocalScale with { X = fill };
         }
-        if (bloodText != null && (value != shownValue || !ReferenceEquals(bloodText.Text, shownText)))
+        // every hit sets the bar: the number is written into the text's own buffer, never made into a
+        // string, and only when it changed (or someone else replaced the text meanwhile)
+        if (bloodText != null && (value != shownValue || bloodText.Version != shownVersion))
         {
-            shownText = HealthText(value);
+            bloodText.SetNumber(value);
             shownValue = value;
-            bloodText.Text = shownText;
+            shownVersion = bloodText.Version;
         }
     }
 
-    // every hit sets the bar: the text is only made when the number changes, and a run's monsters
-    // (a few hundred to a few thousand health) share one string per number
-    const int SharedTexts = 10_000;
-    static readonly string?[] sharedTexts = new string?[SharedTexts];
     int shownValue;
-    string? shownText;
-
-    internal static string HealthText(int value) =>
-        (uint)value < SharedTexts
-            ? sharedTexts[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    int shownVersion = -1;
 
     public void ShowBlood(bool show) => GameObject.SetActive(show);
 

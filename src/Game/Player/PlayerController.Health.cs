@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Platform;
@@ -37,7 +36,7 @@ public sealed partial class PlayerController : Component
         // a zero maximum (a broken table) must not put NaN into the bar's transform
         float fill = a.MaxBloodValue > 0f ? a.BloodValue / a.MaxBloodValue : 0f;
         if (bloodImg is not null) bloodImg.LocalScale = new Vector3(fill, 1f, 1f);
-        if (bloodText is not null) bloodText.Text = ((int)a.BloodValue).ToString(CultureInfo.InvariantCulture);
+        bloodText?.SetNumber((int)a.BloodValue);
     }
 
     public void Saveme(bool saveme)

@@ -42,9 +42,10 @@ internal sealed class CachePoolIndex
 
     void Collect(GameObject go)
     {
-        effects.AddRange(go.GetComponentsInChildren<DeleyHide>(true));
-        numbers.AddRange(go.GetComponentsInChildren<GameNumberTextTips>(true));
-        lines.AddRange(go.GetComponentsInChildren<GameBulletLine>(true));
+        // the pool grows under fire: its lists take the new parts without a list of their own each
+        go.AddComponentsInChildren(effects, true);
+        go.AddComponentsInChildren(numbers, true);
+        go.AddComponentsInChildren(lines, true);
     }
 
     public DeleyHide? FirstIdleEffect(ParticleCachePool type)

@@ -29,7 +29,7 @@ public sealed class GameNumberTextTips : Component
         // a reused number may have been cut off mid-swell or mid-fade
         StopAll();
         t.LocalScale = Vector3.One;
-        if (hurtText != null) hurtText.Text = NumberText(hurt);
+        if (hurtText != null) hurtText.SetNumber(hurt, SignedFormat);
         t.Position = pos;
         var go = GameObject;
         hide ??= () => GameObject.SetActive(false);
@@ -122,17 +122,6 @@ public sealed class GameNumberTextTips : Component
             .SetDelay(life - FadeSeconds).SetTarget(Transform).SetLink(GameObject).SetAutoKill(false);
     }
 
-    // the amounts of a run repeat (the same attack, the same crit), so their texts are made once
-    static readonly Dictionary<int, string> texts = new();
-    const int MaxTexts = 4096;
-
-    /// <summary><paramref name="hurt"/> as "+#;-#;0": a sign on every amount but zero.</summary>
-    public static string NumberText(int hurt)
-    {
-        if (texts.TryGetValue(hurt, out var s)) return s;
-        if (texts.Count >= MaxTexts) texts.Clear();
-        s = hurt.ToString("+#;-#;0");
-        texts[hurt] = s;
-        return s;
-    }
+    /// <summary>A sign on every amount but zero.</summary>
+    public const string SignedFormat = "+#;-#;0";
 }

@@ -46,6 +46,16 @@ public class HierarchyTests
         EngineObject.DestroyImmediate(mb);
         b.GetComponents(reused);
         Assert.Equal(new[] { 3 }, reused.Select(m => m.id));
+
+        // the adding form keeps what the list held and takes the switched-off parts only when asked
+        root.AddComponentsInChildren(reused);
+        Assert.Equal(new[] { 3, 3 }, reused.Select(m => m.id));
+        root.AddComponentsInChildren(reused, includeInactive: true);
+        Assert.Equal(new[] { 3, 3, 1, 3 }, reused.Select(m => m.id));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        reused.Clear();
+        root.AddComponentsInChildren(reused, includeInactive: true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
