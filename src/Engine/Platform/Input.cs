@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Input as the game sees it this frame: one pointer (the mouse or a touch, in screen pixels with
-/// the origin at the top left) and the keyboard. Hosts feed it once per frame.
+/// the origin at the top left), the keyboard and the first gamepad. Hosts feed it once per frame.
 /// </summary>
 public static class Input
 {
@@ -14,6 +14,10 @@ public static class Input
     // in the order they happened: a tap inside one frame is a press then a release, a quick
     // re-press of a held key a release then a press
     static readonly List<(KeyCode key, bool pressed)> pendingKeys = new();
+    static readonly HashSet<GamepadButton> buttonsHeld = new();
+    static readonly HashSet<GamepadButton> buttonsDown = new();
+    static readonly HashSet<GamepadButton> buttonsUp = new();
+    static readonly List<(GamepadButton button, bool pressed)> pendingButtons = new();
     static bool pointerHeld, pendingPointer, pointerDownEdge, pointerUpEdge;
     static bool pressedSinceFrame, releasedSinceFrame;
     static Vector2 pendingPosition;
@@ -46,7 +50,14 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode k) => up.Contains(k);
 
-    public static bool AnyKeyDown => down.Count > 0 || pointerDownEdge;
+    public static bool AnyKeyDown => down.Count > 0 || buttonsDown.Count > 0 || pointerDownEdge;
+
+    public static bool GetButton(GamepadButton b) => buttonsHeld.Contains(b);
+
+    /// <summary>The pad's button went down this frame.</summary>
+    public static bool GetButtonDown(GamepadButton b) => buttonsDown.Contains(b);
+
+    public static bool GetButtonUp(GamepadButton b) => buttonsUp.Contains(b);
 
     static float pendingScroll;
 
@@ -66,6 +77,9 @@ public static class Input
 
     public static void FeedGamepad(Vector2 leftStick) => pendingPad = leftStick;
 
+    /// <summary>A pad button changed; like keys, a press and release inside one frame still count as both.</summary>
+    public static void FeedGamepadButton(GamepadButton button, bool pressed) => pendingButtons.Add((button, pressed));
+
     internal static void BeginFrame()
     {
         var before = PointerPosition;
@@ -83,6 +97,13 @@ public static class Input
             else if (held.Remove(k)) up.Add(k);
         }
         pendingKeys.Clear();
+        buttonsDown.Clear(); buttonsUp.Clear();
+        foreach (var (b, pressed) in pendingButtons)
+        {
+            if (pressed) { if (buttonsHeld.Add(b)) buttonsDown.Add(b); }
+            else if (buttonsHeld.Remove(b)) buttonsUp.Add(b);
+        }
+        pendingButtons.Clear();
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
         var pad = new Vector2(Math.Clamp(pendingPad.X, -1f, 1f), Math.Clamp(pendingPad.Y, -1f, 1f));
@@ -92,6 +113,7 @@ public static class Input
     internal static void Reset()
     {
         held.Clear(); down.Clear(); up.Clear(); pendingKeys.Clear();
+        buttonsHeld.Clear(); buttonsDown.Clear(); buttonsUp.Clear(); pendingButtons.Clear();
         pointerHeld = pendingPointer = pointerDownEdge = pointerUpEdge = false;
         pressedSinceFrame = releasedSinceFrame = false;
         PointerPosition = pendingPosition = PointerDelta = Vector2.Zero;

@@ -14,6 +14,11 @@ public static class InputPolling
         foreach (bool pressed in Events(wasDown, isDown, pressedBetween)) Input.FeedKey(key, pressed);
     }
 
+    public static void FeedGamepadButton(GamepadButton button, bool wasDown, bool isDown, bool pressedBetween)
+    {
+        foreach (bool pressed in Events(wasDown, isDown, pressedBetween)) Input.FeedGamepadButton(button, pressed);
+    }
+
     public static void FeedPointer(Vector2 position, bool wasDown, bool isDown, bool pressedBetween)
     {
         foreach (bool pressed in Events(wasDown, isDown, pressedBetween)) Input.FeedPointer(position, pressed);
