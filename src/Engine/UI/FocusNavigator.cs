@@ -34,6 +34,12 @@ public sealed class FocusNavigator
     /// <summary>The layer the keys act on now (null for a base layer that declares nothing).</summary>
     public FocusLayer? Layer => layer is { } l && l ? l : null;
 
+    /// <summary>What the focus can go to now, in no particular order.</summary>
+    public IReadOnlyList<Selectable> Candidates
+    {
+        get { Collect(); return candidates.ToList(); }
+    }
+
     /// <summary>Moves the focus to an item (shown when <paramref name="show"/>), scrolling its list to it.</summary>
     public void SetFocus(Selectable? s, bool show = true)
     {
@@ -56,11 +62,13 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Once a frame, after the pointer has been routed.</summary>
-    public void Process()
+    public void Process(UiSystem ui, bool laidOut)
     {
         if (Input.PointerDown || Input.PointerDelta.LengthSquared() > 4f) Visible = false;
-        FindLayer();
         input.Read(Time.UnscaledTime);
+        // a dialog opened late last frame is not in the draw lists yet; a key acting now must see it
+        if ((input.Any || input.SubmitUp) && !laidOut) ui.Layout();
+        FindLayer();
         if (Focused is { } f && !IsCandidate(f)) LoseFocus();
 
         if (input.Back) Back();
@@ -209,15 +217,18 @@ public sealed class FocusNavigator
             candidates.Add(s);
             rects.Add(r);
         }
-        // a tap-anywhere backdrop has nowhere to draw a ring; it takes the keys only when it is all there is
-        bool anySmall = false;
-        foreach (var r in rects) if (!CoversScreen(r)) { anySmall = true; break; }
-        if (!anySmall) return;
+        // a backdrop that holds other buttons (tap anywhere to go on, tap beside a tip to close it)
+        // would swallow every step; the keys go to what it holds
         for (int i = candidates.Count - 1; i >= 0; i--)
-            if (CoversScreen(rects[i])) { candidates.RemoveAt(i); rects.RemoveAt(i); }
+        {
+            for (int j = 0; j < candidates.Count; j++)
+                if (j != i && Holds(rects[i], rects[j])) { candidates.RemoveAt(i); rects.RemoveAt(i); break; }
+        }
     }
 
-    static bool CoversScreen(Rect r) => r.X <= 1f && r.Y <= 1f && r.XMax >= Screen.Width - 1f && r.YMax >= Screen.Height - 1f;
+    static bool Holds(Rect outer, Rect inner) =>
+        outer.X <= inner.X + 1f && outer.Y <= inner.Y + 1f && outer.XMax >= inner.XMax - 1f && outer.YMax >= inner.YMax - 1f
+        && outer.Width * outer.Height > inner.Width * inner.Height * 1.5f;
 
     Selectable? PickDefault()
     {

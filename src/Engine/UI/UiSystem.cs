@@ -40,9 +40,10 @@ public sealed class UiSystem : IFrameSystem
     public void BeforeUpdate()
     {
         // hits must see what the last frame built; relayout if the pointer is acting on it now
-        if (Input.PointerDown || Input.PointerUp) Layout();
+        bool laidOut = Input.PointerDown || Input.PointerUp;
+        if (laidOut) Layout();
         router.Process(this);
-        focus.Process();
+        focus.Process(this, laidOut);
     }
 
     public void BeforeRender() => Layout();
