@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// The frame drawn round the focused item: a dark edge outside a bright band, a little beyond the
-/// item's rectangle so it reads on light and dark faces alike. It never catches the pointer.
+/// The frame drawn round the focused item: a dark edge outside a bright band, rounded like the
+/// kit's buttons and a little beyond the item, so it reads on light and dark faces alike. It never
+/// catches the pointer.
 /// </summary>
 public sealed class FocusRing : Graphic
 {
@@ -22,6 +23,9 @@ public sealed class FocusRing : Graphic
 
     protected internal override void Awake() => RaycastTarget = false;
 
+    /// <summary>Corner radius of the ring's outer edge, canvas units (the kit's buttons are rounded).</summary>
+    public float Radius { get; set; } = 18f;
+
     public override void PopulateMesh(List<UiVertex> vertices)
     {
         if (RectTransform is not { } rt) return;
@@ -30,20 +34,43 @@ public sealed class FocusRing : Graphic
         float pulse = 0.82f + 0.18f * MathF.Sin(Time.UnscaledTime * 5f);
         var bright = (Bright * Color).WithAlpha(Bright.A * Color.A * pulse);
         var edge = Edge * Color;
-        Frame(vertices, r, EdgeWidth, edge);
-        Frame(vertices, Inset(r, EdgeWidth), Band, bright);
+        float radius = MathF.Min(Radius, MathF.Min(r.Width, r.Height) * 0.5f);
+        AddBand(vertices, r, radius, 0f, EdgeWidth, edge);
+        AddBand(vertices, r, radius, EdgeWidth, Band, bright);
     }
 
-    static Rect Inset(Rect r, float d) => new(r.X + d, r.Y + d, MathF.Max(0f, r.Width - 2 * d), MathF.Max(0f, r.Height - 2 * d));
+    const int CornerSteps = 6;
 
-    static void Frame(List<UiVertex> v, Rect r, float w, Color c)
+    /// <summary>A rounded-rectangle band from <paramref name="inset"/> to inset + width inside the rectangle's edge.</summary>
+    static void AddBand(List<UiVertex> v, Rect r, float radius, float inset, float width, Color c)
     {
-        var uv = new Rect(0, 0, 1, 1);
-        w = MathF.Min(w, MathF.Min(r.Width, r.Height) * 0.5f);
-        UiMesh.AddQuad(v, new Rect(r.X, r.YMax - w, r.Width, w), uv, c);
-        UiMesh.AddQuad(v, new Rect(r.X, r.Y, r.Width, w), uv, c);
-        UiMesh.AddQuad(v, new Rect(r.X, r.Y + w, w, r.Height - 2 * w), uv, c);
-        UiMesh.AddQuad(v, new Rect(r.XMax - w, r.Y + w, w, r.Height - 2 * w), uv, c);
+        float outer = radius - inset, inner = MathF.Max(0f, radius - inset - width);
+        Span<Vector2> centres = stackalloc Vector2[4]
+        {
+            new(r.XMax - radius, r.YMax - radius), new(r.X + radius, r.YMax - radius),
+            new(r.X + radius, r.Y + radius), new(r.XMax - radius, r.Y + radius),
+        };
+        Vector2 prevOut = default, prevIn = default, firstOut = default, firstIn = default;
+        bool started = false;
+        for (int corner = 0; corner < 4; corner++)
+            for (int k = 0; k <= CornerSteps; k++)
+            {
+                float a = (corner + k / (float)CornerSteps) * MathF.PI * 0.5f;
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var po = centres[corner] + dir * outer;
+                var pi = centres[corner] + dir * inner;
+                if (started) Quad(v, prevOut, po, pi, prevIn, c);
+                else { firstOut = po; firstIn = pi; started = true; }
+                prevOut = po; prevIn = pi;
+            }
+        Quad(v, prevOut, firstOut, firstIn, prevIn, c);
+    }
+
+    static void Quad(List<UiVertex> v, Vector2 a, Vector2 b, Vector2 d, Vector2 e, Color c)
+    {
+        var uv = Vector2.Zero;
+        v.Add(new UiVertex(a, uv, c)); v.Add(new UiVertex(b, uv, c)); v.Add(new UiVertex(d, uv, c));
+        v.Add(new UiVertex(a, uv, c)); v.Add(new UiVertex(d, uv, c)); v.Add(new UiVertex(e, uv, c));
     }
 
     /// <summary>Puts the ring round <paramref name="target"/>, making it when there is none yet.</summary>
