@@ -105,6 +105,10 @@ public class KeysOnlySessionTests
             host.StepSeconds(0.5f);
             player.Press(KeysPlayer.Named("PlayBtn"));
             Assert.True(host.StepUntil(() => game.Scene == "GameScene", 10f), "play never reached the run");
+            // the cover hides the pause button while the room loads, from the keys as from the pointer
+            host.Step();
+            player.Pause();
+            Assert.Null(Open<PauseLayer>());
 
             // Esc (Start) pauses once the room is shown, through the pause button
             Assert.True(StepUntilPaused(player, host), "the run never paused");
