@@ -82,6 +82,8 @@ public sealed class FocusRing : Graphic
             ring = go.AddComponent<FocusRing>();
         }
         var rt = (RectTransform)ring.Transform;
+        // already there, on top of the item's own children: nothing to do this frame
+        if (rt.Parent == target && ring.GameObject.ActiveSelf && target.Children.Count > 0 && target.Children[^1] == rt) return ring;
         if (rt.Parent != target) rt.SetParent(target, false);
         rt.SetAsLastSibling();
         rt.AnchorMin = Vector2.Zero;
