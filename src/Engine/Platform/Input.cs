@@ -37,27 +37,55 @@ public static class Input
     public static float ScrollDelta { get; private set; }
 
     /// <summary>Left stick of the first gamepad, each axis -1..1 with +Y up; zero inside the dead zone or with no pad.</summary>
-    public static Vector2 GamepadLeftStick { get; private set; }
+    public static Vector2 GamepadLeftStick => stickUsed ? Vector2.Zero : rawStick;
 
     /// <summary>Stick travel below this counts as centred (pads rest slightly off zero).</summary>
     public const float GamepadDeadZone = 0.2f;
 
     static Vector2 pendingPad;
 
-    public static bool GetKey(KeyCode k) => held.Contains(k);
+    public static bool GetKey(KeyCode k) => held.Contains(k) && !usedKeys.Contains(k);
 
-    public static bool GetKeyDown(KeyCode k) => down.Contains(k);
+    public static bool GetKeyDown(KeyCode k) => down.Contains(k) && !usedKeys.Contains(k);
 
-    public static bool GetKeyUp(KeyCode k) => up.Contains(k);
+    public static bool GetKeyUp(KeyCode k) => up.Contains(k) && !usedKeys.Contains(k);
+
+    // presses the UI's focus has taken: hidden from the game until (and including) their release,
+    // so a key that chose a card in a dialog does not also walk the ranger under it
+    static readonly HashSet<KeyCode> usedKeys = new();
+    static readonly HashSet<GamepadButton> usedButtons = new();
+    static bool stickUsed;
+
+    /// <summary>Hides a key pressed this frame from everyone else until it is let go.</summary>
+    public static void UseKey(KeyCode k)
+    {
+        if (down.Contains(k)) usedKeys.Add(k);
+    }
+
+    public static void UseButton(GamepadButton b)
+    {
+        if (buttonsDown.Contains(b)) usedButtons.Add(b);
+    }
+
+    /// <summary>Hides the left stick from the game for the rest of this frame.</summary>
+    public static void UseStick() => stickUsed = true;
+
+    internal static bool RawKey(KeyCode k) => held.Contains(k);
+
+    internal static bool RawButton(GamepadButton b) => buttonsHeld.Contains(b);
+
+    internal static Vector2 RawStick => rawStick;
+
+    static Vector2 rawStick;
 
     public static bool AnyKeyDown => down.Count > 0 || buttonsDown.Count > 0 || pointerDownEdge;
 
-    public static bool GetButton(GamepadButton b) => buttonsHeld.Contains(b);
+    public static bool GetButton(GamepadButton b) => buttonsHeld.Contains(b) && !usedButtons.Contains(b);
 
     /// <summary>The pad's button went down this frame.</summary>
-    public static bool GetButtonDown(GamepadButton b) => buttonsDown.Contains(b);
+    public static bool GetButtonDown(GamepadButton b) => buttonsDown.Contains(b) && !usedButtons.Contains(b);
 
-    public static bool GetButtonUp(GamepadButton b) => buttonsUp.Contains(b);
+    public static bool GetButtonUp(GamepadButton b) => buttonsUp.Contains(b) && !usedButtons.Contains(b);
 
     static float pendingScroll;
 
@@ -90,6 +118,10 @@ public static class Input
         // a press and release inside one frame shows as both edges with the pointer up
         pointerHeld = pendingPointer;
         pressedSinceFrame = releasedSinceFrame = false;
+        // a used key's release was hidden last frame; now it is over
+        usedKeys.RemoveWhere(k => !held.Contains(k));
+        usedButtons.RemoveWhere(b => !buttonsHeld.Contains(b));
+        stickUsed = false;
         down.Clear(); up.Clear();
         foreach (var (k, pressed) in pendingKeys)
         {
@@ -107,7 +139,7 @@ public static class Input
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
         var pad = new Vector2(Math.Clamp(pendingPad.X, -1f, 1f), Math.Clamp(pendingPad.Y, -1f, 1f));
-        GamepadLeftStick = float.IsFinite(pad.X) && float.IsFinite(pad.Y) && pad.Length() >= GamepadDeadZone ? pad : Vector2.Zero;
+        rawStick = float.IsFinite(pad.X) && float.IsFinite(pad.Y) && pad.Length() >= GamepadDeadZone ? pad : Vector2.Zero;
     }
 
     internal static void Reset()
@@ -118,6 +150,7 @@ public static class Input
         pressedSinceFrame = releasedSinceFrame = false;
         PointerPosition = pendingPosition = PointerDelta = Vector2.Zero;
         ScrollDelta = pendingScroll = 0f;
-        GamepadLeftStick = pendingPad = Vector2.Zero;
+        rawStick = pendingPad = Vector2.Zero;
+        usedKeys.Clear(); usedButtons.Clear(); stickUsed = false;
     }
 }

@@ -71,7 +71,7 @@ public sealed class FocusNavigator
         FindLayer();
         if (Focused is { } f && !IsCandidate(f)) LoseFocus();
 
-        if (input.Back) Back();
+        if (input.Back && Back()) NavigationInput.UseBack();
         bool navigable = layer is not { } l || !l || l.Navigable;
         if (navigable)
         {
@@ -79,6 +79,8 @@ public sealed class FocusNavigator
             if (Visible && Focused is null) focused = PickDefault();
             if (input.Move != NavigationDirection.None) Move(input.Move);
             if (input.SubmitDown) SubmitDown();
+            // while the focus is in play its keys are its own; a screen with nothing to focus leaves them to the game
+            if (Focused is not null) NavigationInput.UseMovesAndPresses();
         }
         if (input.SubmitUp || (pressing is not null && !NavigationInput.SubmitHeld)) SubmitUp();
         ShowRing();
@@ -337,16 +339,17 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Presses the layer's back button, as a tap on it would: not when something covers it from the pointer.</summary>
-    void Back()
+    bool Back()
     {
         Selectable? b;
         try { b = layer is { } l && l ? l.ResolveBack() : NamedBack(layerKey as Transform); }
-        catch (Exception e) { Log.Exception(e, "focus layer back"); return; }
-        if (b is null || !b || !b.IsActiveAndEnabled || !b.IsInteractable() || !Reachable(b)) return;
+        catch (Exception e) { Log.Exception(e, "focus layer back"); return false; }
+        if (b is null || !b || !b.IsActiveAndEnabled || !b.IsInteractable() || !Reachable(b)) return false;
         CancelPress();
         Send<IPointerDownHandler>(b, (h, e) => h.OnPointerDown(e));
         Send<IPointerUpHandler>(b, (h, e) => h.OnPointerUp(e));
         Send<IPointerClickHandler>(b, (h, e) => h.OnPointerClick(e));
+        return true;
     }
 
     /// <summary>A dialog that declares nothing still closes by its close button, found by the name the game gives them.</summary>

@@ -48,7 +48,7 @@ internal sealed class NavigationInput
         foreach (var (k, d) in Keys) if (Input.GetKeyDown(k)) { pressed = d; break; }
         if (pressed == NavigationDirection.None)
             foreach (var (b, d) in Pad) if (Input.GetButtonDown(b)) { pressed = d; break; }
-        var stick = StickDirection(Input.GamepadLeftStick);
+        var stick = StickDirection(Input.RawStick);
         if (pressed == NavigationDirection.None && stick != NavigationDirection.None && stick != lastStick) pressed = stick;
         lastStick = stick;
 
@@ -73,14 +73,32 @@ internal sealed class NavigationInput
         Back = Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(GamepadButton.B) || Input.GetButtonDown(GamepadButton.Start);
     }
 
+    /// <summary>The focus owns the keys this frame: what moved or pressed it is hidden from the game under it.</summary>
+    public static void UseMovesAndPresses()
+    {
+        foreach (var (k, _) in Keys) Input.UseKey(k);
+        foreach (var (b, _) in Pad) Input.UseButton(b);
+        Input.UseKey(KeyCode.Enter);
+        Input.UseKey(KeyCode.Space);
+        Input.UseButton(GamepadButton.A);
+        if (Input.RawStick != Vector2.Zero) Input.UseStick();
+    }
+
+    public static void UseBack()
+    {
+        Input.UseKey(KeyCode.Escape);
+        Input.UseButton(GamepadButton.B);
+        Input.UseButton(GamepadButton.Start);
+    }
+
     /// <summary>Whether any of the submit keys is still down (a press not yet let go).</summary>
-    public static bool SubmitHeld => Input.GetKey(KeyCode.Enter) || Input.GetKey(KeyCode.Space) || Input.GetButton(GamepadButton.A);
+    public static bool SubmitHeld => Input.RawKey(KeyCode.Enter) || Input.RawKey(KeyCode.Space) || Input.RawButton(GamepadButton.A);
 
     static bool IsHeld(NavigationDirection d, NavigationDirection stick)
     {
         if (stick == d) return true;
-        foreach (var (k, kd) in Keys) if (kd == d && Input.GetKey(k)) return true;
-        foreach (var (b, bd) in Pad) if (bd == d && Input.GetButton(b)) return true;
+        foreach (var (k, kd) in Keys) if (kd == d && Input.RawKey(k)) return true;
+        foreach (var (b, bd) in Pad) if (bd == d && Input.RawButton(b)) return true;
         return false;
     }
 

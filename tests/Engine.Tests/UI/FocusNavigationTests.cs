@@ -202,3 +202,44 @@ public class FocusNavigationTests
         Assert.True(content.AnchoredPosition.Y < before, "the wheel did not scroll the list back up");
     }
 }
+
+public class FocusKeyUseTests
+{
+    sealed class KeyWatcher : Component
+    {
+        public readonly List<string> seen = new();
+
+        protected internal override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Right)) seen.Add("down");
+            if (Input.GetKey(KeyCode.Right)) seen.Add("held");
+            if (Input.GetKeyUp(KeyCode.Right)) seen.Add("up");
+            if (Input.GamepadLeftStick != Vector2.Zero) seen.Add("stick");
+        }
+    }
+
+    [Theory]
+    [InlineData(true, "")] // the focus owns the keys: the game under it sees nothing of them
+    [InlineData(false, "down held held up stick")] // a layer that leaves the directions to the game (the run's stick)
+    public void KeysThatMoveTheFocusAreHiddenFromTheGameUntilLetGo(bool navigable, string seenByGame)
+    {
+        var host = new HeadlessHost();
+        var canvas = UiFixture.Canvas();
+        canvas.GameObject.AddComponent<FocusLayer>().Navigable = navigable;
+        UiFixture.Button("a", canvas.Transform, new Vector2(100, 80), new Vector2(-150, 0));
+        UiFixture.Button("b", canvas.Transform, new Vector2(100, 80), new Vector2(150, 0));
+        var watcher = new GameObject("watcher").AddComponent<KeyWatcher>();
+        host.Step();
+
+        Input.FeedKey(KeyCode.Right, true);
+        host.Step();
+        host.Step();
+        Input.FeedKey(KeyCode.Right, false);
+        host.Step();
+        Input.FeedGamepad(new Vector2(1, 0));
+        host.Step();
+        Input.FeedGamepad(Vector2.Zero);
+        host.Step();
+        Assert.Equal(seenByGame, string.Join(" ", watcher.seen));
+    }
+}
