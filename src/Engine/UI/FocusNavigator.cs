@@ -219,12 +219,18 @@ public sealed class FocusNavigator
             candidates.Add(s);
             rects.Add(r);
         }
-        // a backdrop that holds other buttons (tap anywhere to go on, tap beside a tip to close it)
-        // would swallow every step; the keys go to what it holds
+        // a backdrop that holds other buttons of its own panel (tap anywhere to go on, tap beside a
+        // tip to close it) would swallow every step; the keys go to what it holds
         for (int i = candidates.Count - 1; i >= 0; i--)
         {
+            var panel = candidates[i].Transform.Parent ?? candidates[i].Transform;
             for (int j = 0; j < candidates.Count; j++)
-                if (j != i && Holds(rects[i], rects[j])) { candidates.RemoveAt(i); rects.RemoveAt(i); break; }
+                if (j != i && Holds(rects[i], rects[j]) && candidates[j].Transform.IsChildOf(panel))
+                {
+                    candidates.RemoveAt(i);
+                    rects.RemoveAt(i);
+                    break;
+                }
         }
     }
 

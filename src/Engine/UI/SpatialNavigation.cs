@@ -2,63 +2,82 @@ namespace Engine.UI;
 
 /// <summary>
 /// Picks the neighbour a direction key means, by the rectangles as they stand on the screen
-/// (pixels, y down). A candidate must lie beyond the current one in that direction. Items that
-/// share the current one's row or column (its beam) come first, the nearest of them winning and
-/// the one most in line breaking ties; with none in the beam, the nearest by a weighting that
-/// favours going straight on wins.
+/// (pixels, y down), the way phones do it. A candidate must lie beyond the current one in that
+/// direction. Items sharing the current one's row or column (its beam) come first: sideways always,
+/// and up or down unless an item off the beam lies wholly nearer. Otherwise the nearest wins, the
+/// sideways gap weighing heavily when going sideways (stay in the row) and lightly going up or down.
 /// </summary>
 public static class SpatialNavigation
 {
     /// <summary>The index of the best candidate, or -1 when nothing lies that way.</summary>
     public static int FindBest(Rect from, NavigationDirection direction, IReadOnlyList<Rect> candidates, int skip = -1)
     {
-        int best = -1;
-        double bestScore = double.MaxValue;
+        int beam = -1, off = -1;
+        double beamScore = double.MaxValue, offScore = double.MaxValue, offFar = 0;
         for (int i = 0; i < candidates.Count; i++)
         {
-            if (i == skip) continue;
-            if (!Score(from, candidates[i], direction, out double score)) continue;
-            if (score < bestScore) { bestScore = score; best = i; }
+            if (i == skip || !Measure(from, candidates[i], direction, out var m)) continue;
+            if (m.InBeam)
+            {
+                // the nearest straight on; the one most in line breaks a tie
+                double score = m.Major * 1e4 + m.Minor;
+                if (score < beamScore) { beamScore = score; beam = i; }
+            }
+            else
+            {
+                // off the row, the sideways gap weighs heavily: Left goes along the row it is in, not down to the next
+                double weight = direction is NavigationDirection.Left or NavigationDirection.Right ? 30.0 : 2.0;
+                double score = m.Major + m.Gap * weight + m.Minor * 0.1;
+                if (score < offScore) { offScore = score; off = i; offFar = m.FarEdge; }
+            }
         }
-        return best;
+        if (beam < 0) return off;
+        if (off < 0) return beam;
+        bool sideways = direction is NavigationDirection.Left or NavigationDirection.Right;
+        return sideways || beamScore / 1e4 < offFar ? beam : off;
     }
 
-    /// <summary>How far <paramref name="to"/> is from <paramref name="from"/> going that way; false when it is not that way at all.</summary>
-    public static bool Score(Rect from, Rect to, NavigationDirection direction, out double score)
+    /// <summary>Distances from one rectangle to another going one way: to its near edge, to its far edge, sideways between middles and between edges.</summary>
+    public readonly record struct Measures(double Major, double FarEdge, double Minor, double Gap)
     {
-        score = 0f;
-        // along the move: from the current one's leading edge to the candidate's near edge
-        float lead, near, farFrom, farTo, minorFrom0, minorFrom1, minorTo0, minorTo1;
+        /// <summary>It shares the row (going sideways) or the column (going up or down).</summary>
+        public bool InBeam => Gap <= 0;
+    }
+
+    /// <summary>False when <paramref name="to"/> does not lie that way at all.</summary>
+    public static bool Measure(Rect from, Rect to, NavigationDirection direction, out Measures measures)
+    {
+        measures = default;
+        // along the move, flipped so that "further" is always larger
+        float lead, near, back, far, minorFrom0, minorFrom1, minorTo0, minorTo1;
         switch (direction)
         {
             case NavigationDirection.Right:
-                lead = from.XMax; near = to.X; farFrom = from.X; farTo = to.XMax;
+                lead = from.XMax; back = from.X; near = to.X; far = to.XMax;
                 (minorFrom0, minorFrom1, minorTo0, minorTo1) = (from.Y, from.YMax, to.Y, to.YMax);
                 break;
             case NavigationDirection.Left:
-                lead = -from.X; near = -to.XMax; farFrom = -from.XMax; farTo = -to.X;
+                lead = -from.X; back = -from.XMax; near = -to.XMax; far = -to.X;
                 (minorFrom0, minorFrom1, minorTo0, minorTo1) = (from.Y, from.YMax, to.Y, to.YMax);
                 break;
             case NavigationDirection.Down:
-                lead = from.YMax; near = to.Y; farFrom = from.Y; farTo = to.YMax;
+                lead = from.YMax; back = from.Y; near = to.Y; far = to.YMax;
                 (minorFrom0, minorFrom1, minorTo0, minorTo1) = (from.X, from.XMax, to.X, to.XMax);
                 break;
             case NavigationDirection.Up:
-                lead = -from.Y; near = -to.YMax; farFrom = -from.YMax; farTo = -to.Y;
+                lead = -from.Y; back = -from.YMax; near = -to.YMax; far = -to.Y;
                 (minorFrom0, minorFrom1, minorTo0, minorTo1) = (from.X, from.XMax, to.X, to.XMax);
                 break;
             default:
                 return false;
         }
         // beyond: both its edges past ours (an item holding ours is not "next")
-        if (near <= farFrom + 0.5f || farTo <= lead + 0.5f) return false;
-        double major = Math.Max(0f, near - lead);
-        bool inBeam = minorTo0 < minorFrom1 && minorTo1 > minorFrom0;
-        double minor = Math.Abs((minorTo0 + minorTo1) * 0.5 - (minorFrom0 + minorFrom1) * 0.5);
-        score = inBeam
-            ? major * major * 13.0 + minor * minor * 0.1
-            // the weighting phones use; any item in the beam comes before these
-            : 1e12 + major * major * 13.0 + minor * minor;
+        if (near <= back + 0.5f || far <= lead + 0.5f) return false;
+        measures = new Measures(
+            Math.Max(0f, near - lead),
+            Math.Max(1f, far - lead),
+            Math.Abs((minorTo0 + minorTo1) * 0.5 - (minorFrom0 + minorFrom1) * 0.5),
+            Math.Max(minorTo0 - minorFrom1, minorFrom0 - minorTo1));
         return true;
     }
 }

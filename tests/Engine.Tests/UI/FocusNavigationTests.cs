@@ -29,17 +29,28 @@ public class FocusNavigationTests
         Assert.Equal(expected, SpatialNavigation.FindBest(Grid[from], dir, Grid, from));
     }
 
-    [Fact]
-    public void AnItemStraightOnBeatsACloserOneOffToTheSide()
+    [Theory]
+    // straight on wins while it is nearer than the side item's far edge...
+    [InlineData(NavigationDirection.Down, 200, 0)]
+    // ...but a far one in the same column loses to a near item just off it (the menu bar to the page above it)
+    [InlineData(NavigationDirection.Down, 900, 1)]
+    // sideways, the same row always wins
+    [InlineData(NavigationDirection.Right, 900, 0)]
+    public void AnItemStraightOnBeatsOneOffToTheSideUnlessThatOneIsWhollyNearer(NavigationDirection dir, float straightAt, int expected)
     {
         var from = new Rect(0, 0, 100, 100);
-        var straightFar = new Rect(0, 400, 100, 100);
-        var diagonalNear = new Rect(300, 150, 100, 100);
-        Assert.Equal(0, SpatialNavigation.FindBest(from, NavigationDirection.Down, new[] { straightFar, diagonalNear }));
-        // an item that holds the current one is not beyond it in any direction
+        var straight = dir == NavigationDirection.Down ? new Rect(0, straightAt, 100, 100) : new Rect(straightAt, 0, 100, 100);
+        var side = dir == NavigationDirection.Down ? new Rect(300, 150, 100, 100) : new Rect(150, 300, 100, 100);
+        Assert.Equal(expected, SpatialNavigation.FindBest(from, dir, new[] { straight, side }));
+    }
+
+    [Fact]
+    public void AnItemThatHoldsTheCurrentOneIsNotBeyondItAnyWay()
+    {
+        var from = new Rect(0, 0, 100, 100);
         var holder = new Rect(-50, -50, 400, 400);
         foreach (var d in new[] { NavigationDirection.Up, NavigationDirection.Down, NavigationDirection.Left, NavigationDirection.Right })
-            Assert.False(SpatialNavigation.Score(from, holder, d, out _));
+            Assert.False(SpatialNavigation.Measure(from, holder, d, out _));
     }
 
     sealed class Screen3

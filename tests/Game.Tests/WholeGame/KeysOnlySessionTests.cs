@@ -49,6 +49,9 @@ public class KeysOnlySessionTests
             player.Press(KeysPlayer.Named("Menu" + LobbySceneBuild.EquipmentPage));
             host.StepSeconds(0.5f);
             var page = Open<EquipmentLayer>()!;
+            // up from the menu bar goes into the page, not over it to the money at the top
+            player.Step(NavigationDirection.Up);
+            Assert.True(player.Focused!.Transform.IsChildOf(page.Transform), $"up from the menu went to {player.Focused.GameObject.Name}");
             var bow = page.GameObject.GetComponentsInChildren<CollectionItem>().First(c => !c.Transform.IsChildOf(page.equipmentParent!));
             player.Press(bow.GameObject.GetComponent<Selectable>()!);
             host.StepSeconds(0.5f);

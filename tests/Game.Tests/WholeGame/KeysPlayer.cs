@@ -108,7 +108,7 @@ sealed class KeysPlayer
     /// <summary>Focuses the button and presses it.</summary>
     public void Press(Selectable target)
     {
-        Assert.True(FocusOn(target), $"the keys never reached {target.GameObject.Name} (focus on {Focused?.GameObject.Name ?? "nothing"}; "
+        Assert.True(FocusOn(target), $"the keys never reached {target.GameObject.Name} (focus on {Focused?.GameObject.Name ?? "nothing"} at {(Focused is { } ff ? Centre(ff) : default)}; "
             + $"reachable: {string.Join(", ", Focus.Candidates.Select(c => c.GameObject.Name + "@" + Centre(c)))}; target at {Centre(target)}, interactable {target.IsInteractable()})");
         Press();
     }
