@@ -71,8 +71,9 @@ public static class SpatialNavigation
             default:
                 return false;
         }
-        // beyond: both its edges past ours (an item holding ours is not "next")
-        if (near <= back + 0.5f || far <= lead + 0.5f) return false;
+        // beyond: its middle past our leading edge, and its near edge past our back one (an item
+        // holding ours, or one barely stepping out from under it, is not "next")
+        if (near <= back + 0.5f || (near + far) * 0.5f <= lead + 0.5f) return false;
         measures = new Measures(
             Math.Max(0f, near - lead),
             Math.Max(1f, far - lead),

@@ -45,12 +45,16 @@ public class FocusNavigationTests
     }
 
     [Fact]
-    public void AnItemThatHoldsTheCurrentOneIsNotBeyondItAnyWay()
+    public void AnItemThatHoldsTheCurrentOneOrBarelySticksOutPastItIsNotBeyondIt()
     {
         var from = new Rect(0, 0, 100, 100);
         var holder = new Rect(-50, -50, 400, 400);
         foreach (var d in new[] { NavigationDirection.Up, NavigationDirection.Down, NavigationDirection.Left, NavigationDirection.Right })
             Assert.False(SpatialNavigation.Measure(from, holder, d, out _));
+        // the menu button far below, reaching 17 pixels further left than the leftmost slot: Left stays put
+        var slot = new Rect(122, 280, 93, 93);
+        var menu = new Rect(105, 1180, 85, 70);
+        Assert.Equal(-1, SpatialNavigation.FindBest(slot, NavigationDirection.Left, new[] { menu }));
     }
 
     sealed class Screen3
