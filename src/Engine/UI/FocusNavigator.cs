@@ -66,6 +66,12 @@ public sealed class FocusNavigator
     {
         if (Input.PointerDown || Input.PointerDelta.LengthSquared() > 4f) Visible = false;
         input.Read(Time.UnscaledTime);
+        // a mouse player pays nothing: the layers are looked at again with the next key
+        if (!Visible && !input.Any && !input.SubmitUp && pressing is null)
+        {
+            ShowRing();
+            return;
+        }
         // a dialog opened late last frame is not in the draw lists yet; a key acting now must see it
         if ((input.Any || input.SubmitUp) && !laidOut) ui.Layout();
         FindLayer();
