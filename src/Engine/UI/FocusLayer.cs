@@ -23,6 +23,6 @@ public class FocusLayer : Component
     public virtual Selectable? ResolveBack()
     {
         if (BackButton is { } b && b) return b;
-        return BackToCloseButton ? FocusNavigator.NamedBack(Transform) : null;
+        return BackToCloseButton ? FocusReach.NamedBack(Transform) : null;
     }
 }

@@ -94,16 +94,12 @@ public sealed class FocusNavigator
 
     // --- layers ---
 
-    /// <summary>
-    /// The top layer is what the pointer can reach: everything under the top-most full-screen
-    /// element that catches the pointer (a dialog's dim) is out of reach, so the layer is that
-    /// element's parent. Its declarations come from a <see cref="FocusLayer"/> on it or above it.
-    /// </summary>
+    /// <summary>The layer the pointer can reach now; on a change, the focus moves in (or back to where it was).</summary>
     void FindLayer()
     {
-        var root = TopLayerRoot();
+        var root = FocusReach.TopLayerRoot();
         object key = (object?)root ?? BaseLayer;
-        layer = root is not null ? DeclaredFor(root) : TopCanvasLayer();
+        layer = root is not null ? FocusReach.DeclaredFor(root) : FocusReach.TopCanvasLayer();
         if (ReferenceEquals(key, layerKey)) return;
         // a dialog opened or closed: remember where the focus was and take up the new layer's
         if (Focused is { } f) remembered[layerKey] = f;
@@ -116,103 +112,12 @@ public sealed class FocusNavigator
         if (focused is null && Visible) focused = PickDefault();
     }
 
-    static Transform? TopLayerRoot()
-    {
-        if (UiSystem.Current is not { } ui) return null;
-        var items = ui.ScreenItems;
-        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            var it = items[i];
-            var g = it.Graphic;
-            if (!it.BlocksRaycasts || !g || !g.RaycastTarget || !g.IsActiveAndEnabled || g.RectTransform is not { } rt) continue;
-            var b = UiLayout.ScreenBounds(rt.Rect, it.ToScreen);
-            if (it.Clip is { } clip) b = Rect.Intersect(b, clip);
-            if (b.X > screen.X + 1f || b.Y > screen.Y + 1f || b.XMax < screen.XMax - 1f || b.YMax < screen.YMax - 1f) continue;
-            return g.Transform.Parent ?? g.Transform;
-        }
-        return null;
-    }
-
-    static FocusLayer? DeclaredFor(Transform root)
-    {
-        for (var t = root; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<FocusLayer>() is { } l && l.IsActiveAndEnabled) return l;
-        return null;
-    }
-
-    /// <summary>With nothing covering the screen: what the top-most canvas declares, if anything.</summary>
-    static FocusLayer? TopCanvasLayer()
-    {
-        FocusLayer? best = null;
-        int order = int.MinValue;
-        foreach (var c in Canvas.AllEnabled)
-        {
-            if (!c || !c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
-            if (c.GameObject.GetComponent<FocusLayer>() is { } l && l.IsActiveAndEnabled && c.SortingOrder >= order)
-            {
-                best = l;
-                order = c.SortingOrder;
-            }
-        }
-        return best;
-    }
-
     bool InLayer(Selectable s) => layerKey is not Transform root || (root && s.Transform.IsChildOf(root));
 
     // --- candidates ---
 
     /// <summary>Can take the focus: live, pressable, in the top layer, and on the screen (or in a list that can scroll to it).</summary>
-    public bool IsCandidate(Selectable s) => s && s.IsActiveAndEnabled && s.IsInteractable() && InLayer(s) && ScreenRect(s, out _);
-
-    /// <summary>The item's rectangle in screen pixels; false when it cannot be seen or reached.</summary>
-    internal static bool ScreenRect(Selectable s, out Rect rect)
-    {
-        rect = default;
-        if (s.Transform is not RectTransform rt || !UiLayout.LocalToScreen(rt, out var m)) return false;
-        rect = UiLayout.ScreenBounds(rt.Rect, m);
-        if (rect.Width < 1f || rect.Height < 1f) return false;
-        // a faded-out or click-through group hides it from the pointer, so from the keys too
-        float alpha = 1f;
-        for (var t = s.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<CanvasGroup>() is { } g && g.IsActiveAndEnabled)
-            {
-                alpha *= g.Alpha;
-                if (!g.BlocksRaycasts) return false;
-                if (g.IgnoreParentGroups) break;
-            }
-        if (alpha < 0.01f) return false;
-        var list = ListOf(s);
-        // in a list, what counts is that the list is in sight: the item can be scrolled to
-        RectTransform judged = rt;
-        Rect seen;
-        if (list is not null)
-        {
-            var view = (list.Viewport ?? (RectTransform)list.Transform);
-            if (!UiLayout.LocalToScreen(view, out var vm)) return false;
-            seen = UiLayout.ScreenBounds(view.Rect, vm);
-            judged = view;
-        }
-        else seen = rect;
-        seen = Rect.Intersect(seen, new Rect(0, 0, Screen.Width, Screen.Height));
-        for (var t = judged.Parent; t is not null; t = t.Parent)
-            if (t is RectTransform mrt && t.GameObject.GetComponent<RectMask2D>() is { } mask && mask.IsActiveAndEnabled
-                && UiLayout.LocalToScreen(mrt, out var mm))
-                seen = Rect.Intersect(seen, UiLayout.ScreenBounds(mrt.Rect, mm));
-        return seen.Width >= 4f && seen.Height >= 4f;
-    }
-
-    /// <summary>The vertical list the item scrolls in, if any (paged and sideways views are turned by their own buttons).</summary>
-    static ScrollRect? ListOf(Selectable s)
-    {
-        for (var t = s.Transform.Parent; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<ScrollRect>() is { } sr && sr.IsActiveAndEnabled)
-            {
-                if (sr.Paging || sr.Horizontal || !sr.Vertical || sr.Content is not { } c) return null;
-                return s.Transform.IsChildOf(c) ? sr : null;
-            }
-        return null;
-    }
+    public bool IsCandidate(Selectable s) => s && s.IsActiveAndEnabled && s.IsInteractable() && InLayer(s) && FocusReach.ScreenRect(s, out _);
 
     void Collect()
     {
@@ -221,7 +126,7 @@ public sealed class FocusNavigator
         foreach (var s in Selectable.AllEnabled)
         {
             if (!s || !s.IsActiveAndEnabled || !s.IsInteractable() || !InLayer(s)) continue;
-            if (!ScreenRect(s, out var r)) continue;
+            if (!FocusReach.ScreenRect(s, out var r)) continue;
             candidates.Add(s);
             rects.Add(r);
         }
@@ -231,7 +136,7 @@ public sealed class FocusNavigator
         {
             var panel = candidates[i].Transform.Parent ?? candidates[i].Transform;
             for (int j = 0; j < candidates.Count; j++)
-                if (j != i && Holds(rects[i], rects[j]) && candidates[j].Transform.IsChildOf(panel))
+                if (j != i && FocusReach.Holds(rects[i], rects[j]) && candidates[j].Transform.IsChildOf(panel))
                 {
                     candidates.RemoveAt(i);
                     rects.RemoveAt(i);
@@ -239,10 +144,6 @@ public sealed class FocusNavigator
                 }
         }
     }
-
-    static bool Holds(Rect outer, Rect inner) =>
-        outer.X <= inner.X + 1f && outer.Y <= inner.Y + 1f && outer.XMax >= inner.XMax - 1f && outer.YMax >= inner.YMax - 1f
-        && outer.Width * outer.Height > inner.Width * inner.Height * 1.5f;
 
     Selectable? PickDefault()
     {
@@ -354,9 +255,9 @@ public sealed class FocusNavigator
     bool Back()
     {
         Selectable? b;
-        try { b = layer is { } l && l ? l.ResolveBack() : NamedBack(layerKey as Transform); }
+        try { b = layer is { } l && l ? l.ResolveBack() : FocusReach.NamedBack(layerKey as Transform); }
         catch (Exception e) { Log.Exception(e, "focus layer back"); return false; }
-        if (b is null || !b || !b.IsActiveAndEnabled || !b.IsInteractable() || !Reachable(b)) return false;
+        if (b is null || !b || !b.IsActiveAndEnabled || !b.IsInteractable() || !FocusReach.Reachable(b)) return false;
         CancelPress();
         Send<IPointerDownHandler>(b, (h, e) => h.OnPointerDown(e));
         Send<IPointerUpHandler>(b, (h, e) => h.OnPointerUp(e));
@@ -364,25 +265,9 @@ public sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>A dialog that declares nothing still closes by its close button, found by the name the game gives them.</summary>
-    internal static Selectable? NamedBack(Transform? root)
-    {
-        if (root is null || !root.GameObject || EventSystem.BackButtonName is not { Length: > 0 } name) return null;
-        foreach (var s in root.GameObject.GetComponentsInChildren<Selectable>())
-            if (s.GameObject.Name == name && s.IsActiveAndEnabled) return s;
-        return null;
-    }
-
-    static bool Reachable(Selectable s)
-    {
-        if (!ScreenRect(s, out var r)) return false;
-        var hit = UiSystem.Current?.Raycast(r.Center)?.GameObject;
-        return hit is not null && hit.Transform.IsChildOf(s.Transform);
-    }
-
     static void Send<T>(Selectable s, Action<T, PointerEventData> call) where T : class
     {
-        ScreenRect(s, out var r);
+        FocusReach.ScreenRect(s, out var r);
         var data = new PointerEventData
         {
             Position = r.Center,
@@ -400,8 +285,8 @@ public sealed class FocusNavigator
     /// <summary>Scrolls the item's list so it is in full view.</summary>
     void Reveal(Selectable s)
     {
-        if (ListOf(s) is { } list && s.Transform is RectTransform rt) list.ScrollIntoView(rt);
-        if (ScreenRect(s, out var r)) { lastCentre = r.Center; hasLastCentre = true; }
+        if (FocusReach.ListOf(s) is { } list && s.Transform is RectTransform rt) list.ScrollIntoView(rt);
+        if (FocusReach.ScreenRect(s, out var r)) { lastCentre = r.Center; hasLastCentre = true; }
     }
 
     void ShowRing()
@@ -410,7 +295,7 @@ public sealed class FocusNavigator
         if (Visible && navigable && Focused is { } f && f.Transform is RectTransform rt)
         {
             ring = FocusRing.Attach(ring, rt);
-            if (ScreenRect(f, out var r)) { lastCentre = r.Center; hasLastCentre = true; }
+            if (FocusReach.ScreenRect(f, out var r)) { lastCentre = r.Center; hasLastCentre = true; }
         }
         else if (ring is not null && ring && ring.GameObject.ActiveSelf) ring.GameObject.SetActive(false);
     }
