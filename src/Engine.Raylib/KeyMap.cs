@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
-/// <summary>The engine's keys and the raylib keys that press them.</summary>
+/// <summary>The engine's keys and pad buttons, and the raylib ones that press them.</summary>
 internal static class KeyMap
 {
     public static readonly (KeyCode key, KeyboardKey raylib)[] Pairs =
@@ -17,5 +17,15 @@ internal static class KeyMap
         (KeyCode.Digit3, KeyboardKey.Three), (KeyCode.Digit4, KeyboardKey.Four), (KeyCode.Digit5, KeyboardKey.Five),
         (KeyCode.Digit6, KeyboardKey.Six), (KeyCode.Digit7, KeyboardKey.Seven), (KeyCode.Digit8, KeyboardKey.Eight),
         (KeyCode.Digit9, KeyboardKey.Nine), (KeyCode.J, KeyboardKey.J),
+    };
+
+    public static readonly (GamepadButton button, Raylib_cs.GamepadButton raylib)[] PadPairs =
+    {
+        (GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown), (GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft), (GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight), (GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp), (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1), (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
     };
 }

@@ -14,6 +14,7 @@ internal sealed class RaylibInput
 {
     readonly HashSet<KeyboardKey> queued = new();
     readonly HashSet<KeyboardKey> tapped = new();
+    readonly HashSet<GamepadButton> padHeld = new();
     bool pressIgnored;
 
     /// <summary>Whether the key went down since <see cref="ForgetTaps"/> (for the window's own keys).</summary>
@@ -48,9 +49,24 @@ internal sealed class RaylibInput
 
         // the first pad's left stick; raylib's y grows downward, the game's upward
         var pad = Vector2.Zero;
-        if (Raylib.IsGamepadAvailable(0))
+        bool padThere = Raylib.IsGamepadAvailable(0);
+        if (padThere)
             pad = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         Input.FeedGamepad(pad);
+        ReadPadButtons(padThere);
+    }
+
+    // raylib keeps no queue of pad presses, so a press shorter than a pump is lost; a pad pulled
+    // out mid-press lets go of what it held, so nothing stays pressed for ever
+    void ReadPadButtons(bool padThere)
+    {
+        foreach (var (button, rb) in KeyMap.PadPairs)
+        {
+            bool now = padThere && Raylib.IsGamepadButtonDown(0, rb);
+            bool before = padHeld.Contains(button);
+            if (now) padHeld.Add(button); else padHeld.Remove(button);
+            InputPolling.FeedGamepadButton(button, before, now, false);
+        }
     }
 
     void ReadMouse(Letterbox box)

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// Input as the game sees it this frame: one pointer (the mouse or a touch, in screen pixels with
-/// the origin at the top left) and the keyboard. Hosts feed it once per frame.
+/// the origin at the top left), the keyboard and the first gamepad. Hosts feed it once per frame.
 /// </summary>
 public static class Input
 {
@@ -14,6 +14,10 @@ public static class Input
     // in the order they happened: a tap inside one frame is a press then a release, a quick
     // re-press of a held key a release then a press
     static readonly List<(KeyCode key, bool pressed)> pendingKeys = new();
+    static readonly HashSet<GamepadButton> buttonsHeld = new();
+    static readonly HashSet<GamepadButton> buttonsDown = new();
+    static readonly HashSet<GamepadButton> buttonsUp = new();
+    static readonly List<(GamepadButton button, bool pressed)> pendingButtons = new();
     static bool pointerHeld, pendingPointer, pointerDownEdge, pointerUpEdge;
     static bool pressedSinceFrame, releasedSinceFrame;
     static Vector2 pendingPosition;
@@ -33,20 +37,55 @@ public static class Input
     public static float ScrollDelta { get; private set; }
 
     /// <summary>Left stick of the first gamepad, each axis -1..1 with +Y up; zero inside the dead zone or with no pad.</summary>
-    public static Vector2 GamepadLeftStick { get; private set; }
+    public static Vector2 GamepadLeftStick => stickUsed ? Vector2.Zero : rawStick;
 
     /// <summary>Stick travel below this counts as centred (pads rest slightly off zero).</summary>
     public const float GamepadDeadZone = 0.2f;
 
     static Vector2 pendingPad;
 
-    public static bool GetKey(KeyCode k) => held.Contains(k);
+    public static bool GetKey(KeyCode k) => held.Contains(k) && !usedKeys.Contains(k);
 
-    public static bool GetKeyDown(KeyCode k) => down.Contains(k);
+    public static bool GetKeyDown(KeyCode k) => down.Contains(k) && !usedKeys.Contains(k);
 
-    public static bool GetKeyUp(KeyCode k) => up.Contains(k);
+    public static bool GetKeyUp(KeyCode k) => up.Contains(k) && !usedKeys.Contains(k);
 
-    public static bool AnyKeyDown => down.Count > 0 || pointerDownEdge;
+    // presses the UI's focus has taken: hidden from the game until (and including) their release,
+    // so a key that chose a card in a dialog does not also walk the ranger under it
+    static readonly HashSet<KeyCode> usedKeys = new();
+    static readonly HashSet<GamepadButton> usedButtons = new();
+    static bool stickUsed;
+
+    /// <summary>Hides a key pressed this frame from everyone else until it is let go.</summary>
+    public static void UseKey(KeyCode k)
+    {
+        if (down.Contains(k)) usedKeys.Add(k);
+    }
+
+    public static void UseButton(GamepadButton b)
+    {
+        if (buttonsDown.Contains(b)) usedButtons.Add(b);
+    }
+
+    /// <summary>Hides the left stick from the game for the rest of this frame.</summary>
+    public static void UseStick() => stickUsed = true;
+
+    internal static bool RawKey(KeyCode k) => held.Contains(k);
+
+    internal static bool RawButton(GamepadButton b) => buttonsHeld.Contains(b);
+
+    internal static Vector2 RawStick => rawStick;
+
+    static Vector2 rawStick;
+
+    public static bool AnyKeyDown => down.Count > 0 || buttonsDown.Count > 0 || pointerDownEdge;
+
+    public static bool GetButton(GamepadButton b) => buttonsHeld.Contains(b) && !usedButtons.Contains(b);
+
+    /// <summary>The pad's button went down this frame.</summary>
+    public static bool GetButtonDown(GamepadButton b) => buttonsDown.Contains(b) && !usedButtons.Contains(b);
+
+    public static bool GetButtonUp(GamepadButton b) => buttonsUp.Contains(b) && !usedButtons.Contains(b);
 
     static float pendingScroll;
 
@@ -66,6 +105,9 @@ public static class Input
 
     public static void FeedGamepad(Vector2 leftStick) => pendingPad = leftStick;
 
+    /// <summary>A pad button changed; like keys, a press and release inside one frame still count as both.</summary>
+    public static void FeedGamepadButton(GamepadButton button, bool pressed) => pendingButtons.Add((button, pressed));
+
     internal static void BeginFrame()
     {
         var before = PointerPosition;
@@ -76,6 +118,10 @@ public static class Input
         // a press and release inside one frame shows as both edges with the pointer up
         pointerHeld = pendingPointer;
         pressedSinceFrame = releasedSinceFrame = false;
+        // a used key's release was hidden last frame; now it is over
+        usedKeys.RemoveWhere(k => !held.Contains(k));
+        usedButtons.RemoveWhere(b => !buttonsHeld.Contains(b));
+        stickUsed = false;
         down.Clear(); up.Clear();
         foreach (var (k, pressed) in pendingKeys)
         {
@@ -83,19 +129,28 @@ public static class Input
             else if (held.Remove(k)) up.Add(k);
         }
         pendingKeys.Clear();
+        buttonsDown.Clear(); buttonsUp.Clear();
+        foreach (var (b, pressed) in pendingButtons)
+        {
+            if (pressed) { if (buttonsHeld.Add(b)) buttonsDown.Add(b); }
+            else if (buttonsHeld.Remove(b)) buttonsUp.Add(b);
+        }
+        pendingButtons.Clear();
         ScrollDelta = pendingScroll;
         pendingScroll = 0f;
         var pad = new Vector2(Math.Clamp(pendingPad.X, -1f, 1f), Math.Clamp(pendingPad.Y, -1f, 1f));
-        GamepadLeftStick = float.IsFinite(pad.X) && float.IsFinite(pad.Y) && pad.Length() >= GamepadDeadZone ? pad : Vector2.Zero;
+        rawStick = float.IsFinite(pad.X) && float.IsFinite(pad.Y) && pad.Length() >= GamepadDeadZone ? pad : Vector2.Zero;
     }
 
     internal static void Reset()
     {
         held.Clear(); down.Clear(); up.Clear(); pendingKeys.Clear();
+        buttonsHeld.Clear(); buttonsDown.Clear(); buttonsUp.Clear(); pendingButtons.Clear();
         pointerHeld = pendingPointer = pointerDownEdge = pointerUpEdge = false;
         pressedSinceFrame = releasedSinceFrame = false;
         PointerPosition = pendingPosition = PointerDelta = Vector2.Zero;
         ScrollDelta = pendingScroll = 0f;
-        GamepadLeftStick = pendingPad = Vector2.Zero;
+        rawStick = pendingPad = Vector2.Zero;
+        usedKeys.Clear(); usedButtons.Clear(); stickUsed = false;
     }
 }

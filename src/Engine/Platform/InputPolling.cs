@@ -17,6 +17,11 @@ public static class InputPolling
         for (int i = 0; i < n; i++) Input.FeedKey(key, events[i]);
     }
 
+    public static void FeedGamepadButton(GamepadButton button, bool wasDown, bool isDown, bool pressedBetween)
+    {
+        foreach (bool pressed in Events(wasDown, isDown, pressedBetween)) Input.FeedGamepadButton(button, pressed);
+    }
+
     public static void FeedPointer(Vector2 position, bool wasDown, bool isDown, bool pressedBetween)
     {
         Span<bool> events = stackalloc bool[3];

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>The pointer's view of the UI: what it is over, what is selected, the drag threshold.</summary>
+/// <summary>The pointer's view of the UI: what it is over, what is selected, the drag threshold; and the keys' focus.</summary>
 public static class EventSystem
 {
     /// <summary>Movement (in reference-resolution pixels) before a press becomes a drag.</summary>
@@ -29,6 +29,15 @@ public static class EventSystem
     public static PointerEventData? CurrentPointer => UiSystem.Current?.Router.Data;
 
     internal static bool IsPointerOver(GameObject go) => UiSystem.Current?.Router.IsOver(go) ?? false;
+
+    /// <summary>Back presses a button of this name in a dialog that declares no <see cref="FocusLayer"/> (the game's close buttons).</summary>
+    public static string? BackButtonName { get; set; }
+
+    /// <summary>The keys' and the pad's focus (null when the UI system is not running).</summary>
+    public static FocusNavigator? Focus => UiSystem.Current?.Focus;
+
+    /// <summary>Holds the keys' focus with the ring showing (a mouse player's hover is not focus).</summary>
+    internal static bool IsFocused(Selectable s) => UiSystem.Current?.Focus is { Visible: true } f && f.Focused == s;
 
     internal static void Reset() => CurrentSelectedGameObject = null;
 }

@@ -136,7 +136,7 @@ internal sealed class PointerRouter
         return target;
     }
 
-    static void Send<T>(GameObject go, PointerEventData d, Action<T, PointerEventData> call) where T : class
+    internal static void Send<T>(GameObject go, PointerEventData d, Action<T, PointerEventData> call) where T : class
     {
         foreach (var c in go.components.ToArray())
         {

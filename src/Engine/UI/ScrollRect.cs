@@ -235,6 +235,32 @@ public class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHa
         c.AnchoredPosition = target;
     }
 
+    /// <summary>Moves the content the least that brings <paramref name="item"/> (inside it) wholly into the view, with a margin.</summary>
+    public void ScrollIntoView(RectTransform item, float margin = 16f)
+    {
+        if (Content is not { } c || View is not { } v || !item.IsChildOf(c)) return;
+        var toView = UiLayout.Relative(item, v);
+        var r = UiLayout.ScreenBounds(item.Rect, toView);
+        var view = v.Rect;
+        var move = Vector2.Zero;
+        if (Vertical)
+        {
+            if (r.Height + 2 * margin >= view.Height || r.YMax + margin > view.YMax) move.Y = view.YMax - (r.YMax + margin);
+            else if (r.Y - margin < view.Y) move.Y = view.Y - (r.Y - margin);
+        }
+        if (Horizontal)
+        {
+            if (r.Width + 2 * margin >= view.Width || r.X - margin < view.X) move.X = view.X - (r.X - margin);
+            else if (r.XMax + margin > view.XMax) move.X = view.XMax - (r.XMax + margin);
+        }
+        if (move == Vector2.Zero) return;
+        velocity = Vector2.Zero;
+        var target = c.AnchoredPosition + move;
+        // never past the ends: the list stops where a drag would let it rest
+        if (MovementType != ScrollMovement.Unrestricted) target += EdgeOffset(move);
+        c.AnchoredPosition = target;
+    }
+
     static float Rubber(float overStretch, float viewSize)
         => (1f - 1f / (MathF.Abs(overStretch) * 0.55f / MathF.Max(1f, viewSize) + 1f)) * viewSize * MathF.Sign(overStretch);
 

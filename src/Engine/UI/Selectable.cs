@@ -5,10 +5,17 @@ namespace Engine.UI;
 /// <summary>
 /// Base of the pressable widgets: an interactable flag (also switched off by canvas groups above
 /// it) and a colour tint of the target graphic per state. A pointer over it counts as highlighted
-/// while it is held down elsewhere; a desktop mouse hovering also highlights.
+/// while it is held down elsewhere; a desktop mouse hovering, or the keys' focus, also highlights.
 /// </summary>
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
+    static readonly List<Selectable> enabled = new();
+
+    /// <summary>Every enabled selectable, for the keys' focus.</summary>
+    internal static IReadOnlyList<Selectable> AllEnabled => enabled;
+
+    internal static void ResetAll() => enabled.Clear();
+
     bool interactable = true;
     bool pressed;
     SelectionState shown = (SelectionState)(-1);
@@ -53,10 +60,15 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 
     protected bool IsPressed => pressed;
 
-    protected internal override void OnEnable() => Refresh(true);
+    protected internal override void OnEnable()
+    {
+        if (!enabled.Contains(this)) enabled.Add(this);
+        Refresh(true);
+    }
 
     protected internal override void OnDisable()
     {
+        enabled.Remove(this);
         pressed = false;
         if (scaleRecorded && PressScale != 1f) Transform.LocalScale = normalScale;
         shown = (SelectionState)(-1);
@@ -68,7 +80,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
     {
         if (!IsInteractable()) return SelectionState.Disabled;
         if (pressed) return SelectionState.Pressed;
-        if (EventSystem.IsPointerOver(GameObject)) return SelectionState.Highlighted;
+        if (EventSystem.IsPointerOver(GameObject) || EventSystem.IsFocused(this)) return SelectionState.Highlighted;
         return SelectionState.Normal;
     }
 

@@ -16,6 +16,7 @@ public sealed class UiSystem : IFrameSystem
     readonly List<Batch> spareBatches = new();
     readonly List<Canvas> canvasScratch = new();
     readonly PointerRouter router = new();
+    readonly FocusNavigator focus = new();
 
     sealed class Batch
     {
@@ -34,11 +35,15 @@ public sealed class UiSystem : IFrameSystem
 
     internal PointerRouter Router => router;
 
+    public FocusNavigator Focus => focus;
+
     public void BeforeUpdate()
     {
         // hits must see what the last frame built; relayout if the pointer is acting on it now
-        if (Input.PointerDown || Input.PointerUp) Layout();
+        bool laidOut = Input.PointerDown || Input.PointerUp;
+        if (laidOut) Layout();
         router.Process(this);
+        focus.Process(this, laidOut);
     }
 
     public void BeforeRender() => Layout();
@@ -51,6 +56,8 @@ public sealed class UiSystem : IFrameSystem
         spareBatches.Clear();
         canvasScratch.Clear();
         router.Reset();
+        focus.Reset();
+        Selectable.ResetAll();
         Canvas.ResetAll();
         EventSystem.Reset();
     }

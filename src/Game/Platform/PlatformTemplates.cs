@@ -15,10 +15,15 @@ public static class PlatformTemplates
     public const string TipsDialogPath = "Layer/TipsDialogLayer";
     public const string AddGoldPath = "Layer/AddGoldLayer";
 
+    /// <summary>The name the kit gives a dialog's close button.</summary>
+    public const string CloseButtonName = "CloseBtn";
+
     public static void Register()
     {
         GlobalObject.InitAdsHook = Game.Platform.Platform.InitAds;
         Language.SetLabelText = SetLabelText;
+        // every dialog's close button carries this name, so Esc and B find it without being told
+        EventSystem.BackButtonName = CloseButtonName;
         SceneArt.Register();
         Game.Audio.SoundBank.Prepare();
         SceneManager.Register(HeadSceneBuilder.SceneName, () => new HeadSceneBuilder());
@@ -34,16 +39,23 @@ public static class PlatformTemplates
         return true;
     }
 
-    /// <summary>A full-screen root for a dialog, stretched over the canvas it opens under.</summary>
+    /// <summary>
+    /// A full-screen root for a dialog, stretched over the canvas it opens under. Its
+    /// <see cref="FocusLayer"/> sends Esc and B to the close button unless the dialog names another.
+    /// </summary>
     public static RectTransform DialogRoot(string name)
     {
         var go = new GameObject(name, true);
+        go.AddComponent<FocusLayer>();
         var rt = (RectTransform)go.Transform;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
         return rt;
     }
+
+    /// <summary>The dialog root's answer to the keys, for builders that name their back button or first item.</summary>
+    public static FocusLayer Keys(Transform root) => root.GameObject.GetComponent<FocusLayer>() ?? root.GameObject.AddComponent<FocusLayer>();
 
     static GameObject BuildTipsDialog()
     {

@@ -27,7 +27,8 @@ public sealed class SimulatedHostOverlay : Component
         title.Color = UiKit.Gold;
         UiKit.Label(card, "Note", Text("Host_Simulated"), 26, new Vector2(0, 75), new Vector2(560, 40), new Color(1, 1, 1, 0.7f));
         overlay.countdown = UiKit.Label(card, "Countdown", "", 40, new Vector2(0, -10), new Vector2(560, 60), Color.White);
-        UiKit.TextButton(card, "Close", Text("Host_Close"), new Vector2(0, -130), new Vector2(260, 90), ButtonColor.Gray, overlay.OnClickedClose);
+        var close = UiKit.TextButton(card, "Close", Text("Host_Close"), new Vector2(0, -130), new Vector2(260, 90), ButtonColor.Gray, overlay.OnClickedClose);
+        PlatformTemplates.Keys(root).BackButton = close;
         overlay.StartCoroutine(overlay.PlayVideo());
         return overlay;
     }
@@ -45,8 +46,10 @@ public sealed class SimulatedHostOverlay : Component
         var price = Fitted(UiKit.Label(card, "Price", product?.Price ?? "", 40, new Vector2(0, 30), new Vector2(580, 56), UiKit.Orange), 24);
         UiKit.AddOutline(price, UiKit.Brown, 2f);
         UiKit.LocalLabel(card, "Host_Simulated", 24, new Vector2(0, -30), new Vector2(580, 36), UiKit.Ink.WithAlpha(0.6f));
-        UiKit.Button(card, "Cancel", "Tips_Cancel", new Vector2(-140, -150), new Vector2(240, 96), ButtonColor.Orange, overlay.OnClickedClose);
+        var cancel = UiKit.Button(card, "Cancel", "Tips_Cancel", new Vector2(-140, -150), new Vector2(240, 96), ButtonColor.Orange, overlay.OnClickedClose);
         UiKit.Button(card, "Buy", "Shop_Buy", new Vector2(140, -150), new Vector2(240, 96), ButtonColor.Green, overlay.OnClickedBuy);
+        // Esc never buys: it cancels, like the store's own sheet
+        PlatformTemplates.Keys(root).BackButton = cancel;
         return overlay;
     }
 

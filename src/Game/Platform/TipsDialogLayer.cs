@@ -24,6 +24,9 @@ public sealed class TipsDialogLayer : Component
         bool showOK = dialogOKCall is not null || !showCancel;
         canceBtn?.SetActive(showCancel);
         okBtn?.SetActive(showOK);
+        // Esc takes the safe answer: cancel when there is one, else the lone OK that only closes or goes on
+        if (GetComponent<FocusLayer>() is { } keys)
+            keys.BackButton = (showCancel ? canceBtn : okBtn)?.GetComponent<Selectable>();
         // a lone button sits in the middle
         if (showOK != showCancel && (showOK ? okBtn : canceBtn) is { } lone && lone.Transform is RectTransform rt)
             rt.AnchoredPosition = new Vector2(0, rt.AnchoredPosition.Y);

@@ -42,6 +42,7 @@ public sealed partial class GameScene : Component
     protected override void Awake()
     {
         GameController.Instance.gameScene = this;
+        BindKeys();
         StartCoroutine(LoadNewMap());
         InitPlayer();
         playerLevel?.SetExp(1, GameHelper.GetPlayerLevel(), GameHelper.GetPlayerExpFill(), false);

@@ -116,7 +116,10 @@ public static class ResultTemplates
         // the whole screen, over everything, is the tap target; it answers only once the cards are laid out
         var target = UiKit.Stretch(root, "TouchTarget").GameObject.AddComponent<Image>();
         target.Color = Color.Clear;
-        target.GameObject.AddComponent<Button>().OnClick.AddListener(layer.ClickedTispBtn);
+        var touch = target.GameObject.AddComponent<Button>();
+        touch.OnClick.AddListener(layer.ClickedTispBtn);
+        // Esc goes on like a tap: the rewards are already saved
+        PlatformTemplates.Keys(root).BackButton = touch;
 
         var pop = root.GameObject.AddComponent<LayerPop>();
         pop.target = panel;
@@ -155,6 +158,10 @@ public static class ResultTemplates
         UiKit.AddOutline(UiKit.Label(revive.Transform, "Price", SavemeLayer.SavemeGems.ToString(), 36, new Vector2(146, 4), new Vector2(70, 50), Color.White), UiKit.Hex("#2F7A17"), 2.5f);
 
         UiKit.Button(card, "CloseBtn", "Revive_GiveUp", new Vector2(0, -226), new Vector2(260, 76), ButtonColor.Gray, layer.ClickedCloseBtn);
+        // neither answer is safe (gems or the run), so a stray Esc, pressed to pause as the ranger fell, does nothing
+        var keys = PlatformTemplates.Keys(root);
+        keys.BackToCloseButton = false;
+        keys.FirstSelected = revive;
 
         var pop = root.GameObject.AddComponent<LayerPop>();
         pop.target = card;
@@ -187,7 +194,11 @@ public static class ResultTemplates
         if (off is not null && on is not null) layer.sprites = new List<Sprite> { off, on };
 
         UiKit.Button(card, "LobbyBtn", "Pause_Lobby", new Vector2(-135, -255), new Vector2(240, 92), ButtonColor.Orange, layer.OnClickedLobbyBtn);
-        UiKit.Button(card, "GoonBtn", "Pause_Continue", new Vector2(135, -255), new Vector2(240, 92), ButtonColor.Green, layer.OnClickedGoonBtn);
+        var goon = UiKit.Button(card, "GoonBtn", "Pause_Continue", new Vector2(135, -255), new Vector2(240, 92), ButtonColor.Green, layer.OnClickedGoonBtn);
+        // Esc and Start leave the pause the way they came in
+        var keys = PlatformTemplates.Keys(root);
+        keys.BackButton = goon;
+        keys.FirstSelected = goon;
 
         var pop = root.GameObject.AddComponent<LayerPop>();
         pop.target = card;

@@ -134,6 +134,14 @@ public sealed class SkillSelectLayer : Component
             // under the devil's price and sign button, else right under the cards
             if (refuseBtn.Transform is RectTransform r) r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, showType == SkillShowType.Devil ? -420f : -230f);
         }
+        // Esc declines only where declining costs nothing: the devil's price, or a level-up with nothing to give
+        if (GetComponent<FocusLayer>() is { } keys)
+        {
+            keys.BackToCloseButton = false;
+            bool safe = showType == SkillShowType.Devil || (showType == SkillShowType.LevelUp && !offer);
+            keys.BackButton = safe ? refuseBtn?.GetComponent<Selectable>() : null;
+            if (showType == SkillShowType.Devil) keys.FirstSelected = keys.BackButton;
+        }
     }
 
     public void SetSelectSkillName(List<int> list)

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Buttons of the first gamepad, named by where they sit (A is the bottom face button).</summary>
+public enum GamepadButton
+{
+    A, B, X, Y, Start, Back, DpadUp, DpadDown, DpadLeft, DpadRight, LeftShoulder, RightShoulder,
+}
