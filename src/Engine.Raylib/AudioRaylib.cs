@@ -22,9 +22,10 @@ public sealed unsafe class AudioRaylib : IAudioBackend
         public int wavLength;
     }
 
+    // kept and used again once ended: the game starts a one-shot on every hit
     sealed class Voice
     {
-        public required AudioClip clip;
+        public AudioClip clip = null!;
         public bool music;
         public Sound sound;
         public Music stream;
@@ -36,6 +37,7 @@ public sealed unsafe class AudioRaylib : IAudioBackend
     readonly Dictionary<AudioClip, ClipData> clips = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> finished = new();
+    readonly Stack<Voice> spare = new();
     int nextId = 1;
 
     static AudioRaylib? instance;
@@ -102,10 +104,16 @@ public sealed unsafe class AudioRaylib : IAudioBackend
     {
         if (clip.SampleCount == 0) return 0;
         var data = Data(clip);
-        var v = new Voice { clip = clip, pitch = pitch };
+        var v = spare.Count > 0 ? spare.Pop() : new Voice();
+        v.clip = clip;
+        v.pitch = pitch;
+        v.music = v.paused = false;
+        v.position = 0f;
+        v.sound = default;
+        v.stream = default;
         if (loop)
         {
-            if (!Stream(clip, data, out v.stream)) return 0;
+            if (!Stream(clip, data, out v.stream)) { spare.Push(v); return 0; }
             v.music = true;
             Raylib.SetMusicVolume(v.stream, volume);
             Raylib.SetMusicPitch(v.stream, pitch);
@@ -113,7 +121,7 @@ public sealed unsafe class AudioRaylib : IAudioBackend
         }
         else
         {
-            if (!FreeSound(data, out v.sound)) return 0;
+            if (!FreeSound(data, out v.sound)) { spare.Push(v); return 0; }
             Raylib.SetSoundVolume(v.sound, volume);
             Raylib.SetSoundPitch(v.sound, pitch);
             Raylib.PlaySound(v.sound);
@@ -132,6 +140,7 @@ public sealed unsafe class AudioRaylib : IAudioBackend
             Raylib.UnloadMusicStream(v.stream);
         }
         else Raylib.StopSound(v.sound);
+        spare.Push(v);
     }
 
     public void Pause(int voice)
@@ -183,7 +192,8 @@ public sealed unsafe class AudioRaylib : IAudioBackend
             else if (!Raylib.IsSoundPlaying(v.sound)) finished.Add(id);
             else v.position = MathF.Min(v.clip.Length, v.position + deltaSeconds * v.pitch);
         }
-        foreach (int id in finished) voices.Remove(id);
+        foreach (int id in finished)
+            if (voices.Remove(id, out var v)) spare.Push(v);
     }
 
     public void StopAll()

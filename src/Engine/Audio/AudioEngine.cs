@@ -75,6 +75,38 @@ public static class AudioEngine
         catch (Exception e) { Fail(e); }
     }
 
+    // what sources ask of their voices, guarded without a closure: every hit plays a one-shot
+
+    internal static void Stop(int voice)
+    {
+        try { backend.Stop(voice); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    internal static void Pause(int voice)
+    {
+        try { backend.Pause(voice); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    internal static void Resume(int voice)
+    {
+        try { backend.Resume(voice); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    internal static void SetVolume(int voice, float volume)
+    {
+        try { backend.SetVolume(voice, volume); }
+        catch (Exception e) { Fail(e); }
+    }
+
+    internal static void SetPitch(int voice, float pitch)
+    {
+        try { backend.SetPitch(voice, pitch); }
+        catch (Exception e) { Fail(e); }
+    }
+
     // every frame: no closure
     internal static void Update(float dt)
     {

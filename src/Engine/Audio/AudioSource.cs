@@ -55,8 +55,8 @@ public sealed class AudioSource : Component
         set
         {
             pitch = Math.Clamp(float.IsFinite(value) ? value : 1f, 0.05f, 4f);
-            if (state.main != 0) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(state.main, pitch));
-            foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.SetPitch(v, pitch));
+            if (state.main != 0) AudioEngine.SetPitch(state.main, pitch);
+            foreach (var (v, _) in state.oneShots) AudioEngine.SetPitch(v, pitch);
         }
     }
 
@@ -110,21 +110,23 @@ public sealed class AudioSource : Component
         int v = AudioEngine.Play(shot, Effective(scale), pitch, false);
         if (v == 0) return;
         state.oneShots.Add((v, scale));
-        if (state.paused) AudioEngine.Guard(() => AudioEngine.Backend.Pause(v));
+        if (state.paused) AudioEngine.Pause(v);
     }
 
     public void Pause()
     {
         if (state.paused) return;
         state.paused = true;
-        ForEachVoice(v => AudioEngine.Backend.Pause(v));
+        if (state.main != 0) AudioEngine.Pause(state.main);
+        foreach (var (v, _) in state.oneShots) AudioEngine.Pause(v);
     }
 
     public void UnPause()
     {
         if (!state.paused) return;
         state.paused = false;
-        ForEachVoice(v => AudioEngine.Backend.Resume(v));
+        if (state.main != 0) AudioEngine.Resume(state.main);
+        ResumeOneShots();
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -132,7 +134,7 @@ public sealed class AudioSource : Component
     {
         state.paused = false;
         StopMain();
-        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Stop(v));
+        foreach (var (v, _) in state.oneShots) AudioEngine.Stop(v);
         state.oneShots.Clear();
     }
 
@@ -160,16 +162,8 @@ public sealed class AudioSource : Component
 
     internal void PushVolume()
     {
-        if (state.main != 0)
-        {
-            float v = Effective(1f);
-            AudioEngine.Guard(() => AudioEngine.Backend.SetVolume(state.main, v));
-        }
-        foreach (var (voice, scale) in state.oneShots)
-        {
-            float v = Effective(scale);
-            AudioEngine.Guard(() => AudioEngine.Backend.SetVolume(voice, v));
-        }
+        if (state.main != 0) AudioEngine.SetVolume(state.main, Effective(1f));
+        foreach (var (voice, scale) in state.oneShots) AudioEngine.SetVolume(voice, Effective(scale));
     }
 
     float Effective(float scale) => mute || AudioEngine.Silenced ? 0f : volume * scale * AudioEngine.MasterVolume;
@@ -179,18 +173,12 @@ public sealed class AudioSource : Component
         if (state.main == 0) return;
         int v = state.main;
         state.main = 0;
-        AudioEngine.Guard(() => AudioEngine.Backend.Stop(v));
+        AudioEngine.Stop(v);
     }
 
     void ResumeOneShots()
     {
-        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => AudioEngine.Backend.Resume(v));
-    }
-
-    void ForEachVoice(Action<int> call)
-    {
-        if (state.main != 0) AudioEngine.Guard(() => call(state.main));
-        foreach (var (v, _) in state.oneShots) AudioEngine.Guard(() => call(v));
+        foreach (var (v, _) in state.oneShots) AudioEngine.Resume(v);
     }
 
     void Prune()

@@ -2,28 +2,39 @@ namespace Engine.Audio;
 
 /// <summary>
 /// Plays nothing but keeps track of what would be heard: every voice with its clip, volume,
-/// pitch and loop flag, advancing in real time and ending when a clip runs out. The default
-/// backend, and the one tests look at.
+/// pitch and loop flag, advancing in real time and ending when a clip runs out, and a record of
+/// what was started. The default backend, and the one tests look at.
 /// </summary>
 public sealed class NullAudioBackend : IAudioBackend
 {
+    /// <summary>
+    /// A voice while it is alive. Steady play starts one-shots all the time, so an ended voice's
+    /// object serves a later voice: follow a voice by its id, or look at it while it is alive.
+    /// </summary>
     public sealed class Voice
     {
-        public int Id { get; init; }
-        public required AudioClip Clip { get; init; }
+        public int Id { get; internal set; }
+        public AudioClip Clip { get; internal set; } = null!;
         public string ClipName => Clip.Name;
         public float Volume { get; internal set; }
         public float Pitch { get; internal set; }
-        public bool Loop { get; init; }
+        public bool Loop { get; internal set; }
         public bool Paused { get; internal set; }
         public float Position { get; internal set; }
-        public bool Alive { get; internal set; } = true;
+        public bool Alive { get; internal set; }
+    }
+
+    /// <summary>A voice as it was started (small, so the whole record is made once and kept off the large-object heap).</summary>
+    public readonly record struct Played(int Id, AudioClip Clip, bool Loop)
+    {
+        public string ClipName => Clip.Name;
     }
 
     readonly List<Voice> live = new();
     // a busy room has a hundred short voices alive; their sources ask after each one every frame
     readonly Dictionary<int, Voice> byId = new();
-    readonly List<Voice> history = new();
+    readonly Stack<Voice> spare = new();
+    readonly List<Played> history = new(HistoryLimit);
     int nextId = 1;
 
     /// <summary>Voices still alive (playing or paused).</summary>
@@ -33,7 +44,7 @@ public sealed class NullAudioBackend : IAudioBackend
     /// Every voice started since the last <see cref="Clear"/>, in order — the latest
     /// <see cref="HistoryLimit"/> of them: a silent window playing for hours must not hoard them all.
     /// </summary>
-    public IReadOnlyList<Voice> History => history;
+    public IReadOnlyList<Played> History => history;
 
     public const int HistoryLimit = 4096;
 
@@ -42,11 +53,19 @@ public sealed class NullAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        var v = new Voice { Id = nextId++, Clip = clip, Volume = volume, Pitch = pitch, Loop = loop };
+        var v = spare.Count > 0 ? spare.Pop() : new Voice();
+        v.Id = nextId++;
+        v.Clip = clip;
+        v.Volume = volume;
+        v.Pitch = pitch;
+        v.Loop = loop;
+        v.Paused = false;
+        v.Position = 0f;
+        v.Alive = true;
         live.Add(v);
         byId[v.Id] = v;
         if (history.Count >= HistoryLimit) history.RemoveRange(0, HistoryLimit / 2);
-        history.Add(v);
+        history.Add(new Played(v.Id, clip, loop));
         return v.Id;
     }
 
@@ -54,9 +73,8 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         var v = Find(voice);
         if (v is null) return;
-        v.Alive = false;
         live.Remove(v);
-        byId.Remove(voice);
+        End(v);
     }
 
     public void Pause(int voice) { if (Find(voice) is { } v) v.Paused = true; }
@@ -84,18 +102,16 @@ public sealed class NullAudioBackend : IAudioBackend
             else
             {
                 v.Position = length;
-                v.Alive = false;
                 live.RemoveAt(i);
-                byId.Remove(v.Id);
+                End(v);
             }
         }
     }
 
     public void StopAll()
     {
-        foreach (var v in live) v.Alive = false;
+        foreach (var v in live) End(v);
         live.Clear();
-        byId.Clear();
     }
 
     /// <summary>Forgets every voice, live and past.</summary>
@@ -103,6 +119,14 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         StopAll();
         history.Clear();
+    }
+
+    // off the live list already
+    void End(Voice v)
+    {
+        v.Alive = false;
+        byId.Remove(v.Id);
+        spare.Push(v);
     }
 
     Voice? Find(int id) => byId.TryGetValue(id, out var v) ? v : null;

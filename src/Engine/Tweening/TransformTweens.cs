@@ -60,6 +60,23 @@ public static class TransformTweens
     public static Tweener<Quaternion> DoLookAt(this Transform t, Vector3 worldPoint, float seconds, Vector3? up = null)
         => Make(t, () => t.Rotation, q => t.Rotation = q, Quaternion.Identity, seconds, new LookAtPlugin(t, worldPoint, up ?? Vector3.UnitY));
 
+    /// <summary>
+    /// Plays a kept look-at tween (auto-kill off) again from the beginning, towards
+    /// <paramref name="worldPoint"/>, so a turn made again and again needs no new tween; the facing
+    /// is worked out when it begins, as for a new one. A killed tween stays dead (see
+    /// <see cref="Tweener{T}.ChangeEndValue"/>), and a tween that is no look-at is left as it is.
+    /// </summary>
+    public static Tweener<Quaternion> ChangeLookAt(this Tweener<Quaternion> tween, Vector3 worldPoint)
+    {
+        if (tween.plugin is not LookAtPlugin look)
+        {
+            Log.Warning("tween: ChangeLookAt on a tween that is no look-at; left as it is");
+            return tween;
+        }
+        look.Point = worldPoint;
+        return tween.ChangeEndValue(Quaternion.Identity);
+    }
+
     /// <summary>Moves to <paramref name="to"/> in <paramref name="jumps"/> hops of <paramref name="height"/> (world space).</summary>
     public static Tweener<Vector3> DoJump(this Transform t, Vector3 to, float height, int jumps, float seconds)
         => Make(t, () => t.Position, v => t.Position = v, to, seconds, new JumpPlugin(height, Math.Max(1, jumps)));

@@ -124,9 +124,12 @@ internal sealed class PunchPlugin(Vector3 punch, int vibrato, float elasticity) 
 /// <summary>Turns to face a world point; the end rotation is worked out when the tween begins.</summary>
 internal sealed class LookAtPlugin(Transform transform, Vector3 point, Vector3 up) : QuaternionPlugin
 {
+    /// <summary>The point to face; a kept tween is given a new one before it plays again.</summary>
+    public Vector3 Point = point;
+
     public override void Startup(Tweener<Quaternion> tw)
     {
-        var d = point - transform.Position;
+        var d = Point - transform.Position;
         tw.endValue = d.LengthSquared() > 1e-12f ? Mathf.LookRotation(d, up) : tw.startValue;
     }
 }

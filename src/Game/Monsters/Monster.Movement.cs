@@ -15,8 +15,15 @@ public sealed partial class Monster
     /// <summary>A dash that has not arrived by then is cut short, so a blocked dasher still attacks.</summary>
     public const float DashMaxTime = 3f;
 
+    // Every attack begins with a turn, so a monster keeps its turn tweens and plays them again:
+    // a look-at, and a plain wait for one that stands on its aim. `turn` is the one playing.
     Tween? turn;
+    Tweener<Quaternion>? look;
+    Sequence? wait;
+    AfterTurn afterTurn;
     float dashTime;
+
+    enum AfterTurn { Fixed, Chase, Dash }
 
     public void SetAttackMode(MonsterAttackMode mode)
     {
@@ -42,12 +49,7 @@ public sealed partial class Monster
                 PlayAnimation(MonsterState.State_Idle);
                 if (target == null) break;
                 tempattackTargetPos = Aim();
-                TurnTo(tempattackTargetPos, () =>
-                {
-                    SetBulletTargetPos(tempattackTargetPos);
-                    CreateBulletLine();
-                    PlayAnimation(MonsterState.State_Attack);
-                });
+                TurnTo(tempattackTargetPos, AfterTurn.Fixed);
                 break;
             case MonsterAttackMode.Moved_Far_Attack:
                 // roams between random points and fires at each stop (see Update)
@@ -85,15 +87,7 @@ public sealed partial class Monster
             isMoving = false;
             isAttacking = true;
             tempattackTargetPos = aim;
-            TurnTo(aim, () =>
-            {
-                PlayAnimation(MonsterState.State_Attack);
-                if (attackMode == MonsterAttackMode.Far_Mode)
-                {
-                    SetBulletTargetPos(tempattackTargetPos);
-                    CreateBulletLine();
-                }
-            });
+            TurnTo(aim, AfterTurn.Chase);
             agent.SetDestination(Transform.Position);
         }
         else if (d > agent.StoppingDistance && !isMoving && !isAttacking)
@@ -101,7 +95,8 @@ public sealed partial class Monster
             agent.IsStopped = false;
             isMoving = true;
             isAttacking = false;
-            turn?.Kill();
+            // the turn is called off: it stays where it got to, and nothing fires at its end
+            if (Own(turn)) turn!.Pause();
             PlayAnimation(MonsterState.State_Run);
             agent.SetDestination(target!.Position);
         }
@@ -136,31 +131,59 @@ public sealed partial class Monster
                 isMoving = false;
                 agent.IsStopped = true;
                 tempattackTargetPos = Aim();
-                TurnTo(tempattackTargetPos, () =>
-                {
-                    if (bulletTemplate != null)
-                    {
-                        SetBulletTargetPos(tempattackTargetPos);
-                        CreateBulletLine();
-                    }
-                    PlayAnimation(MonsterState.State_Attack);
-                });
+                TurnTo(tempattackTargetPos, AfterTurn.Dash);
                 return;
             }
             agent.SetDestination(randomPosition);
         }
     }
 
-    void TurnTo(Vector3 point, Action done)
+    void TurnTo(Vector3 point, AfterTurn then)
     {
-        turn?.Kill();
+        if (Own(turn)) turn!.Pause();
+        afterTurn = then;
         if (FlatDistance(Transform.Position, point) < 1e-4f)
         {
-            turn = Tween.DelayedCall(attackWaitTime, () => { if (this && !isDie) done(); }).SetTarget(Transform);
+            if (Own(wait)) wait!.Restart();
+            else wait = Tween.DelayedCall(attackWaitTime, TurnEnded).SetTarget(Transform).SetAutoKill(false);
+            turn = wait;
             return;
         }
-        turn = Transform.DoLookAt(point, attackWaitTime).SetEase(Ease.Linear)
-            .OnComplete(() => { if (this && !isDie) done(); });
+        if (Own(look)) look!.ChangeLookAt(point);
+        else look = Transform.DoLookAt(point, attackWaitTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(TurnEnded);
+        turn = look;
+    }
+
+    // a copy of a live monster starts with the original's fields, tweens included
+    bool Own(Tween? tween) => tween is { IsActive: true } && ReferenceEquals(tween.Target, Transform);
+
+    void TurnEnded()
+    {
+        if (!this || isDie) return;
+        switch (afterTurn)
+        {
+            case AfterTurn.Fixed:
+                SetBulletTargetPos(tempattackTargetPos);
+                CreateBulletLine();
+                PlayAnimation(MonsterState.State_Attack);
+                break;
+            case AfterTurn.Chase:
+                PlayAnimation(MonsterState.State_Attack);
+                if (attackMode == MonsterAttackMode.Far_Mode)
+                {
+                    SetBulletTargetPos(tempattackTargetPos);
+                    CreateBulletLine();
+                }
+                break;
+            case AfterTurn.Dash:
+                if (bulletTemplate != null)
+                {
+                    SetBulletTargetPos(tempattackTargetPos);
+                    CreateBulletLine();
+                }
+                PlayAnimation(MonsterState.State_Attack);
+                break;
+        }
     }
 
     Vector3 Aim()

@@ -58,8 +58,18 @@ public sealed partial class PlayerController : Component
                 }
             }
         }
-        AudioController.Instance.PlaySound(armID.ToString());
+        AudioController.Instance.PlaySound(ArmSound());
         if (Attr.IsContinuousAttack && !isContinuous) StartCoroutine(ContinuousAttack());
+    }
+
+    string? armSound;
+    PropID armSoundOf;
+
+    // the shot sounds like its weapon: the name is written once per weapon, not on every shot
+    string ArmSound()
+    {
+        if (armSound is null || armSoundOf != armID) (armSound, armSoundOf) = (armID.ToString(), armID);
+        return armSound;
     }
 
     /// <summary>Shot i of c from muzzle t: side by side 0.15 apart, centred on x = 0 of t's parent space.</summary>

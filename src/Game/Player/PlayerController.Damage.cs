@@ -11,6 +11,7 @@ public sealed partial class PlayerController : Component
     public static readonly Color HurtTint = new(1f, 0.4f, 0.35f);
     const float HurtFlashSeconds = 0.12f;
     readonly List<(Material material, Color color)> flashed = new();
+    readonly List<Renderer> flashRenderers = new();
     float flashLeft;
 
     /// <summary>The share of the health bar above which a hit shakes the camera.</summary>
@@ -44,13 +45,25 @@ public sealed partial class PlayerController : Component
         flashLeft = HurtFlashSeconds;
         if (running) return;
         flashed.Clear();
-        foreach (var r in playerModel.GetComponentsInChildren<Renderer>())
+        // listed again each time, since the outfit may have changed the model's parts
+        flashRenderers.Clear();
+        playerModel.AddComponentsInChildren(flashRenderers);
+        foreach (var r in flashRenderers)
             foreach (var m in r.Materials)
-                if (m is not null && !flashed.Exists(f => f.material == m))
+                if (m is not null && !Flashed(m))
                 {
                     flashed.Add((m, m.Color));
                     m.Color = m.Color * HurtTint;
                 }
+        flashRenderers.Clear();
+    }
+
+    // a material shared by two parts is tinted once
+    bool Flashed(Material m)
+    {
+        foreach (var (material, _) in flashed)
+            if (ReferenceEquals(material, m)) return true;
+        return false;
     }
 
     void TickHurtFlash()

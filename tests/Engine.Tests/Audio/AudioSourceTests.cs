@@ -88,6 +88,32 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_silent_device_gives_an_ended_voice_s_place_to_a_fresh_one_and_allocates_nothing_once_warm()
+    {
+        var (host, audio, sfx) = Fresh();
+        var hit = Clip("BulletHitWall", 0.05f);
+        var hurt = Clip("Hitted_Body", 0.05f);
+        int first = audio.Play(hit, 0.5f, 2f, false);
+        audio.Pause(first);
+        host.StepSeconds(0.1f);
+        audio.Stop(first);
+        int second = audio.Play(hurt, 1f, 1f, false);
+        var voice = Assert.Single(audio.Voices);
+        Assert.Equal((second, "Hitted_Body", 1f, 1f, false, 0f, true), (voice.Id, voice.ClipName, voice.Volume, voice.Pitch, voice.Paused, voice.Position, voice.Alive));
+        Assert.False(audio.IsAlive(first));
+        audio.Pause(first); // an ended id reaches nothing, whoever took its place
+        Assert.False(voice.Paused);
+
+        // a hit sound every few frames, as in a busy room
+        for (int i = 0; i < 120; i++) { if (i % 3 == 0) sfx.PlayOneShot(i % 2 == 0 ? hit : hurt); host.Step(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) { if (i % 3 == 0) sfx.PlayOneShot(i % 2 == 0 ? hit : hurt); host.Step(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { "BulletHitWall", "Hitted_Body", "BulletHitWall", "Hitted_Body" }, audio.History.Take(4).Select(v => v.ClipName));
+        Assert.Equal(2 + 80, audio.History.Count);
+    }
+
+    [Fact]
     public void One_shots_overlap_and_follow_the_source()
     {
         var (host, audio, sfx) = Fresh();

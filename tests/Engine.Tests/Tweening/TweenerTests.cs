@@ -219,6 +219,45 @@ public class TweenerTests
     }
 
     [Fact]
+    public void AKeptLookAtTurnsToEachNewPointFromWhereItStandsWhenItBegins()
+    {
+        var host = Host();
+        var tr = new GameObject("turret").Transform;
+        int completes = 0;
+        var look = tr.DoLookAt(new Vector3(0, 0, 5), 0.5f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => completes++);
+        host.StepSeconds(0.6f);
+        Near(Vector3.UnitZ, tr.Forward);
+
+        // the point is given now, the facing worked out from where it stands when the turn begins
+        Assert.Same(look, look.ChangeLookAt(new Vector3(0, 0, 0)));
+        tr.Position = new Vector3(-5, 0, 0);
+        host.StepSeconds(0.25f);
+        Near(Vector3.Normalize(new Vector3(1, 0, 1)), tr.Forward);
+        host.StepSeconds(0.3f);
+        Near(Vector3.UnitX, tr.Forward);
+        Assert.Equal(2, completes);
+
+        // a turn played again and again makes nothing new
+        look.ChangeLookAt(new Vector3(-5, 0, 5));
+        host.StepSeconds(0.6f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        look.ChangeLookAt(new Vector3(-10, 0, 0));
+        host.StepSeconds(0.6f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Near(-Vector3.UnitX, tr.Forward);
+        Assert.Equal(4, completes);
+
+        // a rotation that is no look-at is left alone
+        look.Kill();
+        var spin = tr.DoRotateQuaternion(Quaternion.Identity, 0.5f).SetAutoKill(false);
+        host.StepSeconds(0.6f);
+        spin.ChangeLookAt(new Vector3(-10, 0, 0));
+        host.StepSeconds(0.6f);
+        Near(Vector3.UnitZ, tr.Forward);
+        Assert.True(spin.IsComplete);
+    }
+
+    [Fact]
     public void PauseStopsTimeAndPlayResumes()
     {
         var host = Host();

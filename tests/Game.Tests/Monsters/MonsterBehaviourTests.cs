@@ -71,6 +71,25 @@ public class MonsterBehaviourTests
     }
 
     [Fact]
+    public void ATurretStandingOnItsAimWaitsItsTurnTimeAndAttacksAgainAndAgainWithoutTurning()
+    {
+        using var w = new MonsterWorld(playerAt: Vector3.Zero);
+        var cannon = w.Spawn("Cannon", Vector3.Zero);
+        w.InitAll();
+        var facing = cannon.Transform.Rotation;
+        int attacks = 0, last = -1;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            int s = MonsterWorld.State(cannon);
+            if (s == (int)MonsterState.State_Attack && last != s) attacks++;
+            last = s;
+            w.Host.Step();
+        }
+        Assert.True(attacks >= 2, $"attacked {attacks} times in 4 s");
+        Assert.True(Quaternion.Dot(facing, cannon.Transform.Rotation) > 0.9999f, "it turned towards nothing");
+    }
+
+    [Fact]
     public void ATurretWithNoTurnTimeStillFiresVolleyAfterVolley()
     {
         using var w = new MonsterWorld(playerAt: new Vector3(3, 0, 0));

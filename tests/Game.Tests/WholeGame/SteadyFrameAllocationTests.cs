@@ -10,7 +10,9 @@ namespace Game.Tests.WholeGame;
 /// <summary>
 /// Steady play makes no garbage: after a warm-up the lobby allocates nothing per frame, and a
 /// normal room (Map1-1 and its own monsters, everyone too tough to fall, the ranger firing on its
-/// own) allocates only on the odd frame a monster turns to attack. Counted in bytes, not timed.
+/// own, the monsters turning, biting and shooting, hit sounds and flashes) allocates nothing
+/// either, but on the rare frame one of its pools takes a new object because more effects are
+/// alive at once than ever before. Counted in bytes, not timed.
 /// </summary>
 public class SteadyFrameAllocationTests
 {
@@ -29,14 +31,14 @@ public class SteadyFrameAllocationTests
             using var game = new GameLaunch(dir);
             game.Host.LoadScene(LobbySceneBuild.SceneName);
             game.Host.Step(600);
-            var (bytes, allocating, first) = Measure(game.Host, 600);
-            Assert.True(bytes == 0, $"lobby: {bytes} B over 600 frames ({allocating} frames allocated; first: {first})");
+            var m = Measure(game.Host, 600);
+            Assert.True(m.Bytes == 0, $"lobby: {m}");
         }
         finally { GameLaunch.DeleteFolder(dir); }
     }
 
     [Fact]
-    public void ANormalRoomAllocatesOnlyOnTheFramesAMonsterTurnsToAttack()
+    public void ANormalRoomAllocatesNothingButTheRareObjectItsPoolsGrowBy()
     {
         string dir = GameLaunch.NewFolder();
         try
@@ -60,33 +62,48 @@ public class SteadyFrameAllocationTests
             game.Host.Step(900);
             Assert.All(monsters, m => Assert.False(m.isDie));
             float health = attr.BloodValue;
-            var (bytes, allocating, first) = Measure(game.Host, 600);
+            var room = Measure(game.Host, 600, countObjects: true);
             Assert.True(attr.BloodValue < health, "the monsters never reached the ranger while measuring");
-            // what is left is a monster's turn before each attack (a new look-at tween) and the
-            // attack's own work; a cost of every frame (drawing, text, shots, hits) would show in every frame
-            string what = $"room 1-1: {bytes} B over 600 frames ({allocating} frames allocated; first: {first})";
-            Assert.True(allocating <= 60, what);
-            Assert.True(bytes <= 600 * 64, what);
+            // a pool grows to the most effects alive at once and keeps them: the odd new object,
+            // never one per hit or per shot
+            Assert.True(room.Bytes - room.GrowthBytes == 0, $"room 1-1: {room}");
+            Assert.True(room.GrowthFrames <= 5, $"room 1-1, its pools still growing: {room}");
         }
         finally { GameLaunch.DeleteFolder(dir); }
     }
 
-    (long bytes, int allocating, string first) Measure(HeadlessHost host, int frames)
+    sealed record Measured(int Frames, long Bytes, int Allocating, long GrowthBytes, int GrowthFrames, string First)
     {
-        long total = 0;
-        int allocating = 0;
-        var worst = new List<(int frame, long bytes)>();
+        public override string ToString() =>
+            $"{Bytes} B over {Frames} frames ({Allocating} frames allocated; {GrowthBytes} B in {GrowthFrames} frames that made objects; first: {First})";
+    }
+
+    /// <param name="countObjects">tells apart the frames that added objects to the scene (counted between frames, not in them).</param>
+    Measured Measure(HeadlessHost host, int frames, bool countObjects = false)
+    {
+        long total = 0, growth = 0;
+        int allocating = 0, growthFrames = 0;
+        int objects = countObjects ? World.AllObjects().Count() : 0;
+        var first = new List<string>();
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool grew = false;
+            if (countObjects)
+            {
+                int now = World.AllObjects().Count();
+                grew = now > objects;
+                objects = now;
+            }
+            if (grew) { growth += bytes; growthFrames++; }
             if (bytes == 0) continue;
             total += bytes;
             allocating++;
-            if (worst.Count < 10) worst.Add((i, bytes));
+            if (first.Count < 10) first.Add($"frame {i}: {bytes} B{(grew ? " (new objects)" : "")}");
         }
-        output.WriteLine($"{total / (double)frames:0.0} B per frame, {allocating} of {frames} frames allocated");
-        return (total, allocating, string.Join(", ", worst));
+        output.WriteLine($"{total / (double)frames:0.0} B per frame, {allocating} of {frames} frames allocated, {growthFrames} made objects ({growth} B)");
+        return new Measured(frames, total, allocating, growth, growthFrames, string.Join(", ", first));
     }
 }
