@@ -37,12 +37,13 @@ public sealed class FrameRenderer
         if (world3d) Guard(() => worldRenderer.Draw(camera!, ww, wh), "world");
         Raylib.EndTextureMode();
 
-        if (glow) bloom!.Build(world.Texture, cw, ch);
+        if (glow) { bloom!.Build(world.Texture, cw, ch); RenderStats.FullScreenPasses++; }
         Raylib.BeginTextureMode(content);
         if (own)
         {
             Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            if (glow) bloom!.AddTo(cw, ch);
+            RenderStats.FullScreenPasses++;
+            if (glow) { bloom!.AddTo(cw, ch); RenderStats.FullScreenPasses++; }
         }
         if (camera is not null) Guard(() => worldRenderer.DrawScreenText(camera), "3D text");
         Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
@@ -92,6 +93,7 @@ public sealed class FrameRenderer
         var sky = new Color(0.19f, 0.3f, 0.47f);
         Raylib.ClearBackground(ToRaylib(sky));
         Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(Color.Lerp(sky, Color.White, 0.25f)), ToRaylib(Color.Lerp(sky, Color.Black, 0.35f)));
+        RenderStats.FullScreenPasses++;
     }
 
     internal static void Ensure(ref RenderTexture2D target, ref bool exists, int w, int h)

@@ -134,6 +134,7 @@ public sealed class RaylibHost
             Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndBlendMode();
+            RenderStats.FullScreenPasses++;
         }
         if (showFps) Raylib.DrawFPS(box.X + 8, box.Y + 8);
         Raylib.EndDrawing();

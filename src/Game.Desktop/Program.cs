@@ -108,7 +108,7 @@ public static class Program
         string scene = options.Scene ?? GameApp.FirstScene;
         var autoplay = options.Autoplay ? new Game.Autoplay.AutoplayBot() : null;
         var tour = options.TourDir is { } tourDir ? Tour.TourRunner.FromPlan(tourDir) : null;
-        var host = new RaylibHost(new RaylibHostOptions
+        return GameWindow.Run(new RaylibHostOptions
         {
             Width = tour?.FirstPass?.Width ?? options.Width,
             Height = tour?.FirstPass?.Height ?? options.Height,
@@ -116,17 +116,6 @@ public static class Program
             ScreenshotFrames = options.Frames,
             AfterFrame = tour is null ? null : tour.AfterFrame,
             PointerDriver = autoplay is null ? null : autoplay.BeforeFrame,
-        });
-        return host.Run(() =>
-        {
-            FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "fonts"));
-            AudioRaylib.Install();
-            UiRendererRaylib.Install();
-            SceneManager.LoadImmediately(scene);
-        }, () =>
-        {
-            AudioRaylib.Shutdown();
-            FontAtlas.Shutdown();
-        });
+        }, scene);
     }
 }
