@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws one frame into the content target: the 3D world (at the quality's render scale), then
-/// world-space UI, the screen canvas and the overlay, each in content pixels.
+/// Draws one frame: the 3D world (at the quality's render scale), then world-space UI, the screen
+/// canvas and the overlay, each in content pixels. When the window shows the content pixel for
+/// pixel the frame goes straight to the back buffer; otherwise (bars round it, or a picture of it
+/// is wanted) into a content target the host stretches into the window.
 /// </summary>
 public sealed class FrameRenderer
 {
@@ -18,38 +20,53 @@ public sealed class FrameRenderer
 
     public Texture2D ContentTexture => content.Texture;
 
+    /// <summary>Draw the next frames into the content target even where they could go straight to the screen, so they can be saved.</summary>
+    public bool KeepContent { get; set; }
+
+    /// <summary>The frame just drawn is already in the back buffer (drawing begun): the host only ends it.</summary>
+    public bool DrewToScreen { get; set; }
+
     public void Render()
     {
         int cw = Math.Max(1, Screen.Width), ch = Math.Max(1, Screen.Height);
-        Ensure(ref content, ref hasContent, cw, ch);
+        // a copy of the whole content costs a full-screen pass on software GL: skip it when it would be one to one
+        bool direct = !KeepContent && Raylib.GetScreenWidth() == cw && Raylib.GetScreenHeight() == ch;
+        if (direct)
+        {
+            Raylib.BeginDrawing();
+            DrewToScreen = true;
+        }
+        else Ensure(ref content, ref hasContent, cw, ch);
         var camera = Camera.Main;
         // a camera over an empty world only clears: no point drawing that big and blurring it
         bool world3d = camera is not null && Renderer.Active.Count > 0;
         var (ww, wh) = world3d ? RenderSettings.WorldTargetSize(cw, ch) : (cw, ch);
         bool separate = ww != cw || wh != ch;
         bool glow = world3d && RenderSettings.Bloom && (bloom ??= new BloomPass()).Ok;
-        if (separate || glow) Ensure(ref world, ref hasWorld, ww, wh);
         bool own = separate || glow;
+        if (own) Ensure(ref world, ref hasWorld, ww, wh);
 
-        Raylib.BeginTextureMode(own ? world : content);
+        if (own) Raylib.BeginTextureMode(world);
+        else if (!direct) Raylib.BeginTextureMode(content);
         if (camera is not null) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         else DrawBackdrop(cw, ch);
         if (world3d) Guard(() => worldRenderer.Draw(camera!, ww, wh), "world");
-        Raylib.EndTextureMode();
 
-        if (glow) { bloom!.Build(world.Texture, cw, ch); RenderStats.FullScreenPasses++; }
-        Raylib.BeginTextureMode(content);
         if (own)
         {
-            Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndTextureMode();
+            if (glow) bloom!.Build(world.Texture, cw, ch);
+            if (!direct) Raylib.BeginTextureMode(content);
+            // the world and its glow meet in one pass, scaled to the content as they go
+            if (glow) bloom!.Composite(world.Texture, cw, ch);
+            else Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
             RenderStats.FullScreenPasses++;
-            if (glow) { bloom!.AddTo(cw, ch); RenderStats.FullScreenPasses++; }
         }
         if (camera is not null) Guard(() => worldRenderer.DrawScreenText(camera), "3D text");
         Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
         Guard(RenderHooks.DrawCanvas, "canvas");
         Guard(RenderHooks.DrawOverlay, "overlay");
-        Raylib.EndTextureMode();
+        if (!direct) Raylib.EndTextureMode();
     }
 
     /// <summary>Writes the last frame's content as a PNG; false (and a log line) when it cannot.</summary>

@@ -59,6 +59,8 @@ public sealed class RaylibHost
             if (wantFps != targetFps) Raylib.SetTargetFPS(targetFps = wantFps);
             // screenshots step a steady 60 Hz so frame N always shows the same moment
             float dt = screenshot ? 1f / 60f : Raylib.GetFrameTime();
+            // frames someone will read back are kept in the content target; the rest may go straight to the screen
+            renderer.KeepContent = options.AfterFrame is not null || (options.ScreenshotPath is not null && frames + 1 >= options.ScreenshotFrames);
             try { EngineLoop.Frame(dt); }
             catch (Exception e) { Log.Exception(e, "frame"); }
             // what came in during the frame's work; the engine sees it next frame
@@ -119,6 +121,13 @@ public sealed class RaylibHost
 
     void Present()
     {
+        if (renderer.DrewToScreen)
+        {
+            renderer.DrewToScreen = false;
+            if (showFps) Raylib.DrawFPS(8, 8);
+            Raylib.EndDrawing();
+            return;
+        }
         var box = CurrentBox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -25,6 +25,7 @@ public class LetterboxTests
     [Theory]
     [InlineData(0, 270, 480)]
     [InlineData(3, 540, 960)]
+    [InlineData(4, 540, 960)]
     [InlineData(5, 810, 1440)]
     public void QualityScalesTheWorldPicture(int level, int w, int h)
     {
