@@ -22,7 +22,8 @@ public static class WindowBench
     public static readonly string[] XvfbArgs = ["-a", "-s", "-screen 0 1280x2048x24"];
 
     /// <summary>One screen at one level: the frame times, and per frame the GL draw calls, full-screen passes and managed bytes.</summary>
-    public sealed record Result(string Room, int Level, FrameStats Frames, FrameStats Draws, FrameStats Passes, double BytesPerFrame, string Renderer, string? Skipped);
+    /// <remarks><see cref="RanAt"/> differs from the level asked for where the lobby's settings do not offer it and move it to the nearest one.</remarks>
+    public sealed record Result(string Room, int Level, int RanAt, FrameStats Frames, FrameStats Draws, FrameStats Passes, double BytesPerFrame, string Renderer, string? Skipped);
 
     public static string? Xvfb()
     {
@@ -68,19 +69,25 @@ public static class WindowBench
         Console.WriteLine("bytes " + ((FrameClock.Bytes[WarmupFrames + frames] - FrameClock.Bytes[WarmupFrames]) / (double)frames).ToString("0.#", inv));
         Console.WriteLine("renderer " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown") + (counter is null ? "" : " (draw calls not counted: " + counter + ")"));
         Console.WriteLine("level " + QualitySettings.Level);
+        Console.WriteLine("drawn " + string.Join(", ", Renderer.Active.Where(r => r.Enabled && r.GameObject.ActiveInHierarchy)
+            .GroupBy(r => r.GetType().Name).OrderBy(g => g.Key).Select(g => g.Key + " " + g.Count())) + $", TextMesh {TextMesh.Active.Count}");
+        if (Environment.GetEnvironmentVariable("BENCH_LIST_DRAWN") is { Length: > 0 })
+            foreach (var g in Renderer.Active.Where(r => r.Enabled && r.GameObject.ActiveInHierarchy).GroupBy(r => Root(r.Transform).Name + "/" + r.GameObject.Name).OrderByDescending(g => g.Count()).Take(25))
+                Console.WriteLine($"  {g.Count(),5}  {g.Key}");
         return 0;
     }
 
-    public static Result Run(string room, int level, int frames)
+    /// <param name="build">another build's bench to run the child from (an older one, for a before-and-after table); this one when null.</param>
+    public static Result Run(string room, int level, int frames, string? build = null)
     {
-        Result Skip(string why) => new(room, level, new FrameStats(0), new FrameStats(0), new FrameStats(0), 0, "", why);
+        Result Skip(string why) => new(room, level, level, new FrameStats(0), new FrameStats(0), new FrameStats(0), 0, "", why);
         if (Xvfb() is not { } xvfb) return Skip("xvfb-run not installed");
         ChildProcess.Outcome o;
-        try { o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, room, level.ToString(), frames.ToString()], Env()); }
+        try { o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, build ?? ChildProcess.SelfDll, ChildFlag, room, level.ToString(), frames.ToString()], Env()); }
         catch (TimeoutException) { return Skip($"{frames} frames did not finish in 5 minutes (try BENCH_WINDOW_FRAMES)"); }
         var list = ChildProcess.Field(o.Output, "frames");
         if (o.ExitCode != 0 || list is null) return Skip("window run failed: " + Tail(o.Output));
-        if (ChildProcess.Field(o.Output, "level") is { } got && got != level.ToString()) return Skip($"ran at level {got}, not {level}");
+        int ranAt = int.TryParse(ChildProcess.Field(o.Output, "level"), out int got) ? got : level;
         var inv = CultureInfo.InvariantCulture;
         FrameStats Parse(string? field)
         {
@@ -89,8 +96,15 @@ public static class WindowBench
             foreach (var v in values) s.Add(v);
             return s;
         }
-        return new Result(room, level, Parse(list), Parse(ChildProcess.Field(o.Output, "draws")), Parse(ChildProcess.Field(o.Output, "passes")),
+        return new Result(room, level, ranAt, Parse(list), Parse(ChildProcess.Field(o.Output, "draws")), Parse(ChildProcess.Field(o.Output, "passes")),
             double.Parse(ChildProcess.Field(o.Output, "bytes") ?? "0", inv), ChildProcess.Field(o.Output, "renderer") ?? "", null);
+    }
+
+    static GameObject Root(Transform t)
+    {
+        // the nearest object with a name of its own above the renderer: a map, a monster, the pool
+        while (t.Parent is { } p && p.Parent is not null) t = p;
+        return t.GameObject;
     }
 
     static string Tail(string s) => s.Length > 600 ? s[^600..] : s;
