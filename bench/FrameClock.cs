@@ -14,6 +14,12 @@ public sealed class FrameClock : Component
     public static readonly long[] Stamps = new long[Capacity], Bytes = new long[Capacity], Draws = new long[Capacity], Passes = new long[Capacity];
     public static int Count;
 
+    /// <summary>The process's processor time (every thread: the game's and the software rasteriser's) at two stamps.</summary>
+    public static TimeSpan CpuAtFirst, CpuAtLast;
+
+    /// <summary>Which stamps to read the processor time at (the first measured one and the last).</summary>
+    public static int CpuFrom = int.MaxValue, CpuTo = int.MaxValue;
+
     Func<bool> ready = () => true;
     int wanted = int.MaxValue;
 
@@ -32,6 +38,8 @@ public sealed class FrameClock : Component
         Bytes[Count] = GC.GetAllocatedBytesForCurrentThread();
         Draws[Count] = GlDrawCounter.Calls;
         Passes[Count] = RenderStats.FullScreenPasses;
+        if (Count == CpuFrom) CpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
+        if (Count == CpuTo) CpuAtLast = Process.GetCurrentProcess().TotalProcessorTime;
         Count++;
     }
 

@@ -123,9 +123,9 @@ public static class Program
             string? renderer = null;
             // BENCH_BEFORE=path/to/older/Bench.dll runs that build's window right before each row, for a fair before-and-after
             string? before = Environment.GetEnvironmentVariable("BENCH_BEFORE") is { Length: > 0 } b ? Path.GetFullPath(b) : null;
-            string beforeColumns = before is null ? "" : " before: median / p99 / worst ms | before: passes/frame |";
-            Console.WriteLine("| screen | level |" + beforeColumns + " median ms | p99 ms | worst ms | GL draws/frame | full-screen passes/frame | managed B/frame | headless median ms | window / headless | load (1 min) |");
-            Console.WriteLine("|---|---|" + (before is null ? "" : "---|---|") + "---|---|---|---|---|---|---|---|---|");
+            string beforeColumns = before is null ? "" : " before: median / p99 / worst ms | before: CPU ms/frame | before: passes/frame |";
+            Console.WriteLine("| screen | level |" + beforeColumns +  " median ms | p99 ms | worst ms | CPU ms/frame | GL draws/frame | full-screen passes/frame | managed B/frame | headless median ms | window / headless | load (1 min) |");
+            Console.WriteLine("|---|---|" + (before is null ? "" : "---|---|---|") + "---|---|---|---|---|---|---|---|---|---|");
             // BENCH_SCREENS=title,normal and BENCH_LEVELS=3,5 narrow a quick look
             var screens = Narrow("BENCH_SCREENS", standIns ? BenchScenes.StandIns : BenchScenes.GameScreens, s => s);
             var levels = Narrow("BENCH_LEVELS", Enumerable.Range(0, QualitySettings.MaxLevel + 1).ToArray(), int.Parse);
@@ -138,15 +138,15 @@ public static class Program
                     if (before is not null)
                     {
                         var o = WindowBench.Run(room, level, frames, before);
-                        old = o.Skipped is not null ? " skipped | |" : $" {o.Frames.Median:0.00} / {o.Frames.Percentile(99):0.00} / {o.Frames.Max:0.00} | {o.Passes.Median:0} |";
+                        old = o.Skipped is not null ? " skipped | | |" : $" {o.Frames.Median:0.00} / {o.Frames.Percentile(99):0.00} / {o.Frames.Max:0.00} | {(o.CpuMsPerFrame > 0 ? o.CpuMsPerFrame.ToString("0.0") : "-")} | {o.Passes.Median:0} |";
                     }
                     var w = WindowBench.Run(room, level, frames);
                     string load = LoadAverage();
-                    if (w.Skipped is not null) { Console.WriteLine($"| {BenchScenes.Describe(room)} | {level} |{old} skipped: {w.Skipped} | | | | | | {h.Frames.Median:0.000} | | {load} |"); continue; }
+                    if (w.Skipped is not null) { Console.WriteLine($"| {BenchScenes.Describe(room)} | {level} |{old} skipped: {w.Skipped} | | | | | | | {h.Frames.Median:0.000} | | {load} |"); continue; }
                     renderer ??= w.Renderer;
                     var f = w.Frames;
                     string ran = w.RanAt == level ? level.ToString() : $"{level} (ran at {w.RanAt}: not offered)";
-                    Console.WriteLine($"| {BenchScenes.Describe(room)} | {ran} |{old} {f.Median:0.00} | {f.Percentile(99):0.00} | {f.Max:0.00} | {w.Draws.Median:0} | {w.Passes.Median:0} | {w.BytesPerFrame:0} | {h.Frames.Median:0.000} | {f.Median / Math.Max(1e-6, h.Frames.Median):0} | {load} |");
+                    Console.WriteLine($"| {BenchScenes.Describe(room)} | {ran} |{old} {f.Median:0.00} | {f.Percentile(99):0.00} | {f.Max:0.00} | {w.CpuMsPerFrame:0.0} | {w.Draws.Median:0} | {w.Passes.Median:0} | {w.BytesPerFrame:0} | {h.Frames.Median:0.000} | {f.Median / Math.Max(1e-6, h.Frames.Median):0} | {load} |");
                 }
             }
             if (renderer is not null) Console.WriteLine("Renderer: " + renderer);

@@ -23,7 +23,7 @@ public static class WindowBench
 
     /// <summary>One screen at one level: the frame times, and per frame the GL draw calls, full-screen passes and managed bytes.</summary>
     /// <remarks><see cref="RanAt"/> differs from the level asked for where the lobby's settings do not offer it and move it to the nearest one.</remarks>
-    public sealed record Result(string Room, int Level, int RanAt, FrameStats Frames, FrameStats Draws, FrameStats Passes, double BytesPerFrame, string Renderer, string? Skipped);
+    public sealed record Result(string Room, int Level, int RanAt, FrameStats Frames, FrameStats Draws, FrameStats Passes, double BytesPerFrame, double CpuMsPerFrame, string Renderer, string? Skipped);
 
     public static string? Xvfb()
     {
@@ -53,6 +53,8 @@ public static class WindowBench
         {
             counter = GlDrawCounter.Install();
             ready = BenchScenes.Open(room, data, level);
+            FrameClock.CpuFrom = WarmupFrames;
+            FrameClock.CpuTo = WarmupFrames + frames;
             var clock = FrameClock.Create();
             clock.GetComponent<FrameClock>()!.Until(ready, wanted);
         });
@@ -67,6 +69,7 @@ public static class WindowBench
         Console.WriteLine("draws " + Column(i => FrameClock.Draws[i + 1] - FrameClock.Draws[i]));
         Console.WriteLine("passes " + Column(i => FrameClock.Passes[i + 1] - FrameClock.Passes[i]));
         Console.WriteLine("bytes " + ((FrameClock.Bytes[WarmupFrames + frames] - FrameClock.Bytes[WarmupFrames]) / (double)frames).ToString("0.#", inv));
+        Console.WriteLine("cpu " + ((FrameClock.CpuAtLast - FrameClock.CpuAtFirst).TotalMilliseconds / frames).ToString("0.###", inv));
         Console.WriteLine("renderer " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown") + (counter is null ? "" : " (draw calls not counted: " + counter + ")"));
         Console.WriteLine("level " + QualitySettings.Level);
         Console.WriteLine("drawn " + string.Join(", ", Renderer.Active.Where(r => r.Enabled && r.GameObject.ActiveInHierarchy)
@@ -80,7 +83,7 @@ public static class WindowBench
     /// <param name="build">another build's bench to run the child from (an older one, for a before-and-after table); this one when null.</param>
     public static Result Run(string room, int level, int frames, string? build = null)
     {
-        Result Skip(string why) => new(room, level, level, new FrameStats(0), new FrameStats(0), new FrameStats(0), 0, "", why);
+        Result Skip(string why) => new(room, level, level, new FrameStats(0), new FrameStats(0), new FrameStats(0), 0, 0, "", why);
         if (Xvfb() is not { } xvfb) return Skip("xvfb-run not installed");
         ChildProcess.Outcome o;
         try { o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, build ?? ChildProcess.SelfDll, ChildFlag, room, level.ToString(), frames.ToString()], Env()); }
@@ -97,7 +100,7 @@ public static class WindowBench
             return s;
         }
         return new Result(room, level, ranAt, Parse(list), Parse(ChildProcess.Field(o.Output, "draws")), Parse(ChildProcess.Field(o.Output, "passes")),
-            double.Parse(ChildProcess.Field(o.Output, "bytes") ?? "0", inv), ChildProcess.Field(o.Output, "renderer") ?? "", null);
+            double.Parse(ChildProcess.Field(o.Output, "bytes") ?? "0", inv), double.Parse(ChildProcess.Field(o.Output, "cpu") ?? "0", inv), ChildProcess.Field(o.Output, "renderer") ?? "", null);
     }
 
     static GameObject Root(Transform t)
