@@ -5,9 +5,10 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// Bloom for the world picture: the brightest parts are blurred with a small kernel into a target
-/// half the content's width and height, then laid over the world in the same pass that scales the
-/// world to the content. Software GL pays per pixel, so the blur runs on a quarter of them; the glow
-/// is soft anyway and the upscale does not show. A shader that does not compile leaves it off.
+/// a quarter of the content's width and height, then laid over the world in the same pass that
+/// scales the world to the content. Software GL pays per pixel and per tap, so the blur runs on a
+/// sixteenth of them; the glow is soft anyway, and the upscale only softens its edge a little more.
+/// A shader that does not compile leaves it off.
 /// </summary>
 internal sealed class BloomPass
 {
@@ -85,7 +86,7 @@ internal sealed class BloomPass
     /// <summary>Blurs the bright parts of <paramref name="world"/> (a render target, stored bottom-up) into the glow target.</summary>
     public void Build(Texture2D world, int contentWidth, int contentHeight)
     {
-        int w = Math.Max(1, contentWidth / 2), h = Math.Max(1, contentHeight / 2);
+        int w = Math.Max(1, contentWidth / 4), h = Math.Max(1, contentHeight / 4);
         FrameRenderer.Ensure(ref glow, ref hasGlow, w, h);
         // the taps step in the world's own texels, so the glow's reach is what it was at full size
         Raylib.SetShaderValue(shader, texel, new Vector2(1f / Math.Max(1, world.Width), 1f / Math.Max(1, world.Height)), ShaderUniformDataType.Vec2);
