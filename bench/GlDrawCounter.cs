@@ -15,7 +15,7 @@ public static unsafe class GlDrawCounter
     static delegate* unmanaged<uint, int, uint, void*, void> drawElements;
     static delegate* unmanaged<uint, int, int, void> drawArrays;
 
-    /// <summary>False (and why) when the loader's pointers are not to be found.</summary>
+    /// <summary>Starts counting; the reason when it cannot (the loader's pointers not found), else null.</summary>
     public static string? Install()
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib)) return "raylib's library did not load";
