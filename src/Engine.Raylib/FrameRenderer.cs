@@ -51,6 +51,8 @@ public sealed class FrameRenderer
         if (camera is not null) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         else DrawBackdrop(cw, ch);
         if (world3d) Guard(() => worldRenderer.Draw(camera!, ww, wh), "world");
+        // the world leaves its camera's matrices behind; a target switch resets them, the back buffer needs it done by hand
+        if (direct && !own) Flat(cw, ch);
 
         if (own)
         {
@@ -102,6 +104,17 @@ public sealed class FrameRenderer
         if (hasContent) Raylib.UnloadRenderTexture(content);
         if (hasWorld) Raylib.UnloadRenderTexture(world);
         hasContent = hasWorld = false;
+    }
+
+    /// <summary>Back to drawing in pixels from the top left, as a target switch would leave it.</summary>
+    static void Flat(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     // a screen with only menus on it sits on a soft sky rather than flat black
