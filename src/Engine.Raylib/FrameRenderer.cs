@@ -20,7 +20,7 @@ public sealed class FrameRenderer
 
     public Texture2D ContentTexture => content.Texture;
 
-    /// <summary>Draw the next frames into the content target even where they could go straight to the screen, so they can be saved.</summary>
+    /// <summary>Draw the next frames into the content target even where they could go straight to the screen, so they can be read back after they are shown.</summary>
     public bool KeepContent { get; set; }
 
     /// <summary>The frame just drawn is already in the back buffer (drawing begun): the host only ends it.</summary>
@@ -75,13 +75,25 @@ public sealed class FrameRenderer
     public bool SaveContent(string path)
     {
         if (!hasContent) { Log.Error("screenshot: no frame was drawn"); return false; }
+        return Save(path, () =>
+        {
+            var img = Raylib.LoadImageFromTexture(content.Texture);
+            Raylib.ImageFlipVertical(ref img);
+            return img;
+        });
+    }
+
+    /// <summary>Writes what the back buffer holds now (a frame drawn straight to the screen, before its swap) as a PNG.</summary>
+    public bool SaveScreen(string path) => Save(path, Raylib.LoadImageFromScreen);
+
+    static bool Save(string path, Func<Image> read)
+    {
         try
         {
             string full = Path.GetFullPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var img = Raylib.LoadImageFromTexture(content.Texture);
-            Raylib.ImageFlipVertical(ref img);
+            var img = read();
             // opaque, as the window shows it (the alpha left by blending the menus is not transparency)
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(img, full);
