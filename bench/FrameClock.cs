@@ -1,16 +1,54 @@
 using System.Diagnostics;
 using Engine;
+using Engine.RaylibBackend;
 
 namespace Bench;
 
-/// <summary>Stamps the start of every frame's updates, so the window run can tell frame to frame times.</summary>
+/// <summary>
+/// Stamps the start of every frame's updates with the time, the bytes the main thread has
+/// allocated, and the draws so far, so the window run can tell what each frame cost.
+/// </summary>
 public sealed class FrameClock : Component
 {
-    public static long[] Stamps = new long[8192];
+    public const int Capacity = 8192;
+    public static readonly long[] Stamps = new long[Capacity], Bytes = new long[Capacity], Draws = new long[Capacity], Passes = new long[Capacity];
     public static int Count;
+
+    /// <summary>The process's processor time (every thread: the game's and the software rasteriser's) at two stamps.</summary>
+    public static TimeSpan CpuAtFirst, CpuAtLast;
+
+    /// <summary>Which stamps to read the processor time at (the first measured one and the last).</summary>
+    public static int CpuFrom = int.MaxValue, CpuTo = int.MaxValue;
+
+    Func<bool> ready = () => true;
+    int wanted = int.MaxValue;
+
+    /// <summary>Stamps only once <paramref name="isReady"/> holds, and ends the game after <paramref name="frames"/> stamps.</summary>
+    public void Until(Func<bool> isReady, int frames)
+    {
+        ready = isReady;
+        wanted = frames;
+    }
 
     protected override void Update()
     {
-        if (Count < Stamps.Length) Stamps[Count++] = Stopwatch.GetTimestamp();
+        if (Count >= Math.Min(Capacity, wanted)) { Application.Quit(); return; }
+        if (!ready()) return;
+        Stamps[Count] = Stopwatch.GetTimestamp();
+        Bytes[Count] = GC.GetAllocatedBytesForCurrentThread();
+        Draws[Count] = GlDrawCounter.Calls;
+        Passes[Count] = RenderStats.FullScreenPasses;
+        if (Count == CpuFrom) CpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
+        if (Count == CpuTo) CpuAtLast = Process.GetCurrentProcess().TotalProcessorTime;
+        Count++;
+    }
+
+    public static GameObject Create()
+    {
+        Count = 0;
+        var clock = new GameObject("FrameClock");
+        clock.AddComponent<FrameClock>();
+        EngineObject.DontDestroyOnLoad(clock);
+        return clock;
     }
 }

@@ -26,7 +26,26 @@ public static class GameRoom
     /// Starts the game afresh on <paramref name="dataDir"/>, prepares the save for the plan and loads
     /// the run scene; the driver finishes the room once the map is in.
     /// </summary>
-    public static GameRoomDriver Start(RoomPlan plan, string dataDir)
+    public static GameRoomDriver Start(RoomPlan plan, string dataDir, int? level = null)
+    {
+        Launch(dataDir, level);
+        EquipPets(plan.Pets);
+        var (chapter, stage) = MapBuilder.ParsePath("Map/" + plan.Map);
+        Environment.SetEnvironmentVariable(RunScene.StageVariable, chapter + "-" + stage);
+        RunScene.PrepareDefaultRun();
+        Environment.SetEnvironmentVariable(RunScene.StageVariable, null);
+        SceneManager.LoadImmediately(RunTemplates.SceneName);
+        var driver = new GameObject("BenchDriver").AddComponent<GameRoomDriver>();
+        driver.Plan = plan;
+        driver.Map = MapCatalog.Load(plan.Map) ?? throw new InvalidOperationException("map " + plan.Map + " did not load");
+        return driver;
+    }
+
+    /// <summary>
+    /// A fresh launch on <paramref name="dataDir"/>: the stores forgotten, the content registered, the
+    /// start-up object up (so the saves are read), and the graphics level saved as the player would choose it.
+    /// </summary>
+    public static void Launch(string dataDir, int? level)
     {
         // one process runs several rooms: each is a new launch whose saves land in its own live folder
         Directory.CreateDirectory(dataDir);
@@ -38,16 +57,10 @@ public static class GameRoom
         GameApp.Boot();
         Time.TimeScale = 1f;
         UiKit.EnsureGlobalObject();
-        EquipPets(plan.Pets);
-        var (chapter, stage) = MapBuilder.ParsePath("Map/" + plan.Map);
-        Environment.SetEnvironmentVariable(RunScene.StageVariable, chapter + "-" + stage);
-        RunScene.PrepareDefaultRun();
-        Environment.SetEnvironmentVariable(RunScene.StageVariable, null);
-        SceneManager.LoadImmediately(RunTemplates.SceneName);
-        var driver = new GameObject("BenchDriver").AddComponent<GameRoomDriver>();
-        driver.Plan = plan;
-        driver.Map = MapCatalog.Load(plan.Map) ?? throw new InvalidOperationException("map " + plan.Map + " did not load");
-        return driver;
+        if (level is not { } l) return;
+        QualitySettings.SetQualityLevel(l);
+        SaveData.Instance.globalData.data.qualityIndex = l;
+        SaveData.Instance.globalData.Save();
     }
 
     static void EquipPets(int count)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.Physics;
 
 namespace Bench;
@@ -18,17 +19,28 @@ public static class Program
     /// <summary>Rooms of engine stand-ins instead of the game's objects, for engine-only comparison.</summary>
     public const string StandInsFlag = "--stand-ins";
 
+    /// <summary>The machine's one-minute load average, as uptime shows it; other work shares the cores.</summary>
+    static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "?"; }
+        catch (UnauthorizedAccessException) { return "?"; }
+    }
+
+    static T[] Narrow<T>(string variable, T[] all, Func<string, T> parse)
+    {
+        var chosen = Environment.GetEnvironmentVariable(variable);
+        if (string.IsNullOrWhiteSpace(chosen)) return all;
+        var picked = chosen.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(parse).ToHashSet();
+        return all.Where(picked.Contains).ToArray();
+    }
+
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         if (args.Length >= 2 && args[0] == ColdStartBench.ChildFlag) return ColdStartBench.Child(args[1]);
         if (args.Length >= 4 && args[0] == WindowBench.ChildFlag)
-        {
-            var plan = args[1] == "stress" ? RoomPlan.Stress(args[2]) : RoomPlan.Normal(args[2]);
-            var rest = args.Skip(4).ToList();
-            bool childStandIns = rest.Remove(StandInsFlag);
-            return WindowBench.Child(plan, int.Parse(args[3]), rest.Count > 0 ? rest[0] : null, childStandIns);
-        }
+            return WindowBench.Child(args[1], int.Parse(args[2]), int.Parse(args[3]));
 
         var what = args.Where(a => !a.StartsWith("--")).ToHashSet();
         bool standIns = args.Contains(StandInsFlag);
@@ -104,16 +116,40 @@ public static class Program
 
         if (All("window"))
         {
-            Console.WriteLine("## In the window (xvfb-run, Mesa software rendering, 540x960), " + Frames + " frames after " + WindowBench.WarmupFrames);
-            Console.WriteLine("| room | median ms | fps at median | mean fps | p99 ms | max ms | frames > 2x median |");
-            Console.WriteLine("|---|---|---|---|---|---|---|");
-            foreach (var plan in new[] { stress, normal })
+            int frames = WindowBench.Frames;
+            // the launches' own log lines would break up the table
+            Log.EchoToConsole = false;
+            Console.WriteLine($"## In the game's window (xvfb-run, Mesa software GL, 540x960), {frames} frames after {WindowBench.WarmupFrames}, steady 60 Hz clock, unthrottled");
+            string? renderer = null;
+            // BENCH_BEFORE=path/to/older/Bench.dll runs that build's window right before each row, for a fair before-and-after
+            string? before = Environment.GetEnvironmentVariable("BENCH_BEFORE") is { Length: > 0 } b ? Path.GetFullPath(b) : null;
+            string beforeColumns = before is null ? "" : " before: median / p99 / worst ms | before: CPU ms/frame | before: passes/frame |";
+            Console.WriteLine("| screen | level |" + beforeColumns +  " median ms | p99 ms | worst ms | CPU ms/frame | GL draws/frame | full-screen passes/frame | managed B/frame | headless median ms | window / headless | load (1 min) |");
+            Console.WriteLine("|---|---|" + (before is null ? "" : "---|---|---|") + "---|---|---|---|---|---|---|---|---|---|");
+            // BENCH_SCREENS=title,normal and BENCH_LEVELS=3,5 narrow a quick look
+            var screens = Narrow("BENCH_SCREENS", standIns ? BenchScenes.StandIns : BenchScenes.GameScreens, s => s);
+            var levels = Narrow("BENCH_LEVELS", Enumerable.Range(0, QualitySettings.MaxLevel + 1).ToArray(), int.Parse);
+            foreach (var room in screens)
             {
-                var r = WindowBench.Run(plan, Frames, standIns);
-                if (r.Skipped is not null) { Console.WriteLine($"| {plan.Name} | skipped: {r.Skipped} |"); continue; }
-                var f = r.Frames;
-                Console.WriteLine($"| {plan.Name} ({plan.Map}) | {f.Median:0.00} | {1000 / f.Median:0} | {r.MeanFps:0} | {f.Percentile(99):0.00} | {f.Max:0.00} | {f.Over(2)} |");
+                foreach (int level in levels)
+                {
+                    var h = HeadlessScreenBench.Run(room, level, WindowBench.WarmupFrames, frames);
+                    string old = "";
+                    if (before is not null)
+                    {
+                        var o = WindowBench.Run(room, level, frames, before);
+                        old = o.Skipped is not null ? " skipped | | |" : $" {o.Frames.Median:0.00} / {o.Frames.Percentile(99):0.00} / {o.Frames.Max:0.00} | {(o.CpuMsPerFrame > 0 ? o.CpuMsPerFrame.ToString("0.0") : "-")} | {o.Passes.Median:0} |";
+                    }
+                    var w = WindowBench.Run(room, level, frames);
+                    string load = LoadAverage();
+                    if (w.Skipped is not null) { Console.WriteLine($"| {BenchScenes.Describe(room)} | {level} |{old} skipped: {w.Skipped} | | | | | | | {h.Frames.Median:0.000} | | {load} |"); continue; }
+                    renderer ??= w.Renderer;
+                    var f = w.Frames;
+                    string ran = w.RanAt == level ? level.ToString() : $"{level} (ran at {w.RanAt}: not offered)";
+                    Console.WriteLine($"| {BenchScenes.Describe(room)} | {ran} |{old} {f.Median:0.00} | {f.Percentile(99):0.00} | {f.Max:0.00} | {w.CpuMsPerFrame:0.0} | {w.Draws.Median:0} | {w.Passes.Median:0} | {w.BytesPerFrame:0} | {h.Frames.Median:0.000} | {f.Median / Math.Max(1e-6, h.Frames.Median):0} | {load} |");
+                }
             }
+            if (renderer is not null) Console.WriteLine("Renderer: " + renderer);
         }
         return 0;
     }

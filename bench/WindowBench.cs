@@ -1,20 +1,29 @@
+using System.Globalization;
 using Engine;
 using Engine.RaylibBackend;
+using Game.Desktop;
 
 namespace Bench;
 
 /// <summary>
-/// Frames per second of a room in the real window: the bench starts itself under the virtual
-/// screen with Mesa's software renderer, lets the room settle, then times frame to frame.
+/// Frames of a screen in the game's own window: the bench starts itself under the virtual screen
+/// with Mesa's software renderer and opens the window the way the desktop game does (fonts, UI
+/// renderer, sound on a silent device), lets the screen settle, then times frame to frame.
 /// </summary>
 public static class WindowBench
 {
     public const string ChildFlag = "--child-window";
     public const int WarmupFrames = 120;
 
+    /// <summary>Measured frames per screen and level; BENCH_WINDOW_FRAMES changes it.</summary>
+    public static readonly int Frames = Math.Min(FrameClock.Capacity - WarmupFrames - 2,
+        int.TryParse(Environment.GetEnvironmentVariable("BENCH_WINDOW_FRAMES"), out int n) && n > 0 ? n : 600);
+
     public static readonly string[] XvfbArgs = ["-a", "-s", "-screen 0 1280x2048x24"];
 
-    public sealed record Result(string Room, FrameStats Frames, double MeanFps, string? Skipped);
+    /// <summary>One screen at one level: the frame times, and per frame the GL draw calls, full-screen passes and managed bytes.</summary>
+    /// <remarks><see cref="RanAt"/> differs from the level asked for where the lobby's settings do not offer it and move it to the nearest one.</remarks>
+    public sealed record Result(string Room, int Level, int RanAt, FrameStats Frames, FrameStats Draws, FrameStats Passes, double BytesPerFrame, double CpuMsPerFrame, string Renderer, string? Skipped);
 
     public static string? Xvfb()
     {
@@ -32,54 +41,73 @@ public static class WindowBench
     }
 
     /// <summary>In the child, under the virtual screen.</summary>
-    /// <param name="keepShot">where to leave the last frame's picture; a temporary file when null.</param>
-    public static int Child(RoomPlan plan, int frames, string? keepShot = null, bool standIns = false)
+    public static int Child(string room, int level, int frames)
     {
-        string shot = keepShot ?? Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N") + ".png");
-        var scene = new BenchRoomScene(plan, new StandInSpawner(meshes: true), drawn: true);
-        SceneManager.Register(scene.Name, () => scene);
         string data = Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N"));
-        var host = new RaylibHost(new RaylibHostOptions { ScreenshotPath = shot, ScreenshotFrames = WarmupFrames + frames + 1 });
-        int code = host.Run(() =>
+        string? counter = null;
+        Func<bool> ready = () => false;
+        int wanted = WarmupFrames + frames + 1;
+        // the screenshot options give the steady 60 Hz clock, unthrottled; the frame clock ends the run
+        var options = new RaylibHostOptions { ScreenshotPath = Path.Combine(data, "never.png"), ScreenshotFrames = int.MaxValue };
+        int code = GameWindow.Run(options, () =>
         {
-            if (standIns) SceneManager.LoadImmediately(scene.Name);
-            else GameRoom.Start(plan, data);
-            var clock = new GameObject("FrameClock");
-            clock.AddComponent<FrameClock>();
-            EngineObject.DontDestroyOnLoad(clock);
+            counter = GlDrawCounter.Install();
+            ready = BenchScenes.Open(room, data, level);
+            FrameClock.CpuFrom = WarmupFrames;
+            FrameClock.CpuTo = WarmupFrames + frames;
+            var clock = FrameClock.Create();
+            clock.GetComponent<FrameClock>()!.Until(ready, wanted);
         });
-        if (keepShot is null) try { File.Delete(shot); } catch (IOException) { }
         try { Directory.Delete(data, true); } catch (IOException) { }
         if (code != 0) return code;
-        var stats = new FrameStats(frames);
-        int from = Math.Min(WarmupFrames, FrameClock.Count - 1);
-        for (int i = from + 1; i < FrameClock.Count; i++) stats.AddTicks(FrameClock.Stamps[i] - FrameClock.Stamps[i - 1]);
-        double span = (FrameClock.Stamps[FrameClock.Count - 1] - FrameClock.Stamps[from]) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        Console.WriteLine("frames " + string.Join(",", Enumerable.Range(0, stats.Count).Select(i => FrameMs(i, from).ToString("0.###", inv))));
-        Console.WriteLine("meanfps " + (stats.Count * 1000.0 / span).ToString("0.##", inv));
+        if (FrameClock.Count < wanted) { Console.WriteLine($"only {FrameClock.Count} of {wanted} frames were timed"); return 1; }
+
+        var inv = CultureInfo.InvariantCulture;
+        string Column(Func<int, double> value) =>
+            string.Join(",", Enumerable.Range(WarmupFrames, frames).Select(i => value(i).ToString("0.###", inv)));
+        Console.WriteLine("frames " + Column(i => (FrameClock.Stamps[i + 1] - FrameClock.Stamps[i]) * 1000.0 / System.Diagnostics.Stopwatch.Frequency));
+        Console.WriteLine("draws " + Column(i => FrameClock.Draws[i + 1] - FrameClock.Draws[i]));
+        Console.WriteLine("passes " + Column(i => FrameClock.Passes[i + 1] - FrameClock.Passes[i]));
+        Console.WriteLine("bytes " + ((FrameClock.Bytes[WarmupFrames + frames] - FrameClock.Bytes[WarmupFrames]) / (double)frames).ToString("0.#", inv));
+        Console.WriteLine("cpu " + ((FrameClock.CpuAtLast - FrameClock.CpuAtFirst).TotalMilliseconds / frames).ToString("0.###", inv));
+        Console.WriteLine("renderer " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown") + (counter is null ? "" : " (draw calls not counted: " + counter + ")"));
+        Console.WriteLine("level " + QualitySettings.Level);
+        Console.WriteLine("drawn " + string.Join(", ", Renderer.Active.Where(r => r.Enabled && r.GameObject.ActiveInHierarchy)
+            .GroupBy(r => r.GetType().Name).OrderBy(g => g.Key).Select(g => g.Key + " " + g.Count())) + $", TextMesh {TextMesh.Active.Count}");
+        if (Environment.GetEnvironmentVariable("BENCH_LIST_DRAWN") is { Length: > 0 })
+            foreach (var g in Renderer.Active.Where(r => r.Enabled && r.GameObject.ActiveInHierarchy).GroupBy(r => Root(r.Transform).Name + "/" + r.GameObject.Name).OrderByDescending(g => g.Count()).Take(25))
+                Console.WriteLine($"  {g.Count(),5}  {g.Key}");
         return 0;
     }
 
-    static double FrameMs(int i, int from) =>
-        (FrameClock.Stamps[from + i + 1] - FrameClock.Stamps[from + i]) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-
-    public static Result Run(RoomPlan plan, int frames, bool standIns = false)
+    /// <param name="build">another build's bench to run the child from (an older one, for a before-and-after table); this one when null.</param>
+    public static Result Run(string room, int level, int frames, string? build = null)
     {
-        if (Xvfb() is not { } xvfb) return new Result(plan.Name, new FrameStats(0), 0, "xvfb-run not installed");
-        string[] extra = standIns ? [Program.StandInsFlag] : [];
+        Result Skip(string why) => new(room, level, level, new FrameStats(0), new FrameStats(0), new FrameStats(0), 0, 0, "", why);
+        if (Xvfb() is not { } xvfb) return Skip("xvfb-run not installed");
         ChildProcess.Outcome o;
-        // the game's stress room grows heavy in the window (thousands of pooled numbers drawn): report, do not crash
-        try { o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, ChildProcess.SelfDll, ChildFlag, plan.Name, plan.Map, frames.ToString(), .. extra], Env()); }
-        catch (TimeoutException) { return new Result(plan.Name, new FrameStats(0), 0, $"{frames} frames did not finish in 5 minutes (try BENCH_FRAMES)"); }
+        try { o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, build ?? ChildProcess.SelfDll, ChildFlag, room, level.ToString(), frames.ToString()], Env()); }
+        catch (TimeoutException) { return Skip($"{frames} frames did not finish in 5 minutes (try BENCH_WINDOW_FRAMES)"); }
         var list = ChildProcess.Field(o.Output, "frames");
-        var mean = ChildProcess.Field(o.Output, "meanfps");
-        if (o.ExitCode != 0 || list is null || mean is null) return new Result(plan.Name, new FrameStats(0), 0, "window run failed: " + Tail(o.Output));
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        var values = list.Split(',').Select(v => double.Parse(v, inv)).ToArray();
-        var stats = new FrameStats(values.Length);
-        foreach (var v in values) stats.Add(v);
-        return new Result(plan.Name, stats, double.Parse(mean, inv), null);
+        if (o.ExitCode != 0 || list is null) return Skip("window run failed: " + Tail(o.Output));
+        int ranAt = int.TryParse(ChildProcess.Field(o.Output, "level"), out int got) ? got : level;
+        var inv = CultureInfo.InvariantCulture;
+        FrameStats Parse(string? field)
+        {
+            var values = (field ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(v => double.Parse(v, inv)).ToArray();
+            var s = new FrameStats(values.Length);
+            foreach (var v in values) s.Add(v);
+            return s;
+        }
+        return new Result(room, level, ranAt, Parse(list), Parse(ChildProcess.Field(o.Output, "draws")), Parse(ChildProcess.Field(o.Output, "passes")),
+            double.Parse(ChildProcess.Field(o.Output, "bytes") ?? "0", inv), double.Parse(ChildProcess.Field(o.Output, "cpu") ?? "0", inv), ChildProcess.Field(o.Output, "renderer") ?? "", null);
+    }
+
+    static GameObject Root(Transform t)
+    {
+        // the nearest object with a name of its own above the renderer: a map, a monster, the pool
+        while (t.Parent is { } p && p.Parent is not null) t = p;
+        return t.GameObject;
     }
 
     static string Tail(string s) => s.Length > 600 ? s[^600..] : s;

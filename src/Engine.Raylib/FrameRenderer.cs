@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws one frame into the content target: the 3D world (at the quality's render scale), then
-/// world-space UI, the screen canvas and the overlay, each in content pixels.
+/// Draws one frame: the 3D world (at the quality's render scale), then world-space UI, the screen
+/// canvas and the overlay, each in content pixels. When the window shows the content pixel for
+/// pixel the frame goes straight to the back buffer; otherwise (bars round it, or a picture of it
+/// is wanted) into a content target the host stretches into the window.
 /// </summary>
 public sealed class FrameRenderer
 {
@@ -18,50 +20,80 @@ public sealed class FrameRenderer
 
     public Texture2D ContentTexture => content.Texture;
 
+    /// <summary>Draw the next frames into the content target even where they could go straight to the screen, so they can be read back after they are shown.</summary>
+    public bool KeepContent { get; set; }
+
+    /// <summary>The frame just drawn is already in the back buffer (drawing begun): the host only ends it.</summary>
+    public bool DrewToScreen { get; set; }
+
     public void Render()
     {
         int cw = Math.Max(1, Screen.Width), ch = Math.Max(1, Screen.Height);
-        Ensure(ref content, ref hasContent, cw, ch);
+        // a copy of the whole content costs a full-screen pass on software GL: skip it when it would be one to one
+        bool direct = !KeepContent && Raylib.GetScreenWidth() == cw && Raylib.GetScreenHeight() == ch;
+        if (direct)
+        {
+            Raylib.BeginDrawing();
+            DrewToScreen = true;
+        }
+        else Ensure(ref content, ref hasContent, cw, ch);
         var camera = Camera.Main;
         // a camera over an empty world only clears: no point drawing that big and blurring it
         bool world3d = camera is not null && Renderer.Active.Count > 0;
         var (ww, wh) = world3d ? RenderSettings.WorldTargetSize(cw, ch) : (cw, ch);
         bool separate = ww != cw || wh != ch;
         bool glow = world3d && RenderSettings.Bloom && (bloom ??= new BloomPass()).Ok;
-        if (separate || glow) Ensure(ref world, ref hasWorld, ww, wh);
         bool own = separate || glow;
+        if (own) Ensure(ref world, ref hasWorld, ww, wh);
 
-        Raylib.BeginTextureMode(own ? world : content);
+        if (own) Raylib.BeginTextureMode(world);
+        else if (!direct) Raylib.BeginTextureMode(content);
         if (camera is not null) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         else DrawBackdrop(cw, ch);
         if (world3d) Guard(() => worldRenderer.Draw(camera!, ww, wh), "world");
-        Raylib.EndTextureMode();
+        // the world leaves its camera's matrices behind; a target switch resets them, the back buffer needs it done by hand
+        if (direct && !own) Flat(cw, ch);
 
-        if (glow) bloom!.Build(world.Texture, cw, ch);
-        Raylib.BeginTextureMode(content);
         if (own)
         {
-            Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            if (glow) bloom!.AddTo(cw, ch);
+            Raylib.EndTextureMode();
+            if (glow) bloom!.Build(world.Texture, cw, ch);
+            if (!direct) Raylib.BeginTextureMode(content);
+            // the world and its glow meet in one pass, scaled to the content as they go
+            if (glow) bloom!.Composite(world.Texture, cw, ch);
+            else Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            RenderStats.FullScreenPasses++;
         }
         if (camera is not null) Guard(() => worldRenderer.DrawScreenText(camera), "3D text");
         Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
         Guard(RenderHooks.DrawCanvas, "canvas");
         Guard(RenderHooks.DrawOverlay, "overlay");
-        Raylib.EndTextureMode();
+        if (!direct) Raylib.EndTextureMode();
     }
 
     /// <summary>Writes the last frame's content as a PNG; false (and a log line) when it cannot.</summary>
     public bool SaveContent(string path)
     {
         if (!hasContent) { Log.Error("screenshot: no frame was drawn"); return false; }
+        return Save(path, () =>
+        {
+            var img = Raylib.LoadImageFromTexture(content.Texture);
+            Raylib.ImageFlipVertical(ref img);
+            return img;
+        });
+    }
+
+    /// <summary>Writes what the back buffer holds now (a frame drawn straight to the screen, before its swap) as a PNG.</summary>
+    public bool SaveScreen(string path) => Save(path, Raylib.LoadImageFromScreen);
+
+    static bool Save(string path, Func<Image> read)
+    {
         try
         {
             string full = Path.GetFullPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var img = Raylib.LoadImageFromTexture(content.Texture);
-            Raylib.ImageFlipVertical(ref img);
+            var img = read();
             // opaque, as the window shows it (the alpha left by blending the menus is not transparency)
             Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
             bool ok = Raylib.ExportImage(img, full);
@@ -86,12 +118,24 @@ public sealed class FrameRenderer
         hasContent = hasWorld = false;
     }
 
+    /// <summary>Back to drawing in pixels from the top left, as a target switch would leave it.</summary>
+    static void Flat(int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     // a screen with only menus on it sits on a soft sky rather than flat black
     static void DrawBackdrop(int w, int h)
     {
         var sky = new Color(0.19f, 0.3f, 0.47f);
         Raylib.ClearBackground(ToRaylib(sky));
         Raylib.DrawRectangleGradientV(0, 0, w, h, ToRaylib(Color.Lerp(sky, Color.White, 0.25f)), ToRaylib(Color.Lerp(sky, Color.Black, 0.35f)));
+        RenderStats.FullScreenPasses++;
     }
 
     internal static void Ensure(ref RenderTexture2D target, ref bool exists, int w, int h)

@@ -62,19 +62,22 @@ public sealed partial class RaylibHost
             if (wantFps != targetFps) Raylib.SetTargetFPS(targetFps = wantFps);
             // screenshots step a steady 60 Hz so frame N always shows the same moment
             float dt = screenshot ? 1f / 60f : Raylib.GetFrameTime();
+            // the tour reads frames back after they are shown, so it keeps them in the content target
+            renderer.KeepContent = options.AfterFrame is not null;
+            bool shotDue = options.ScreenshotPath is not null && frames + 1 >= Math.Max(1, options.ScreenshotFrames);
             try { EngineLoop.Frame(dt); }
             catch (Exception e) { Log.Exception(e, "frame"); }
             // what came in during the frame's work; the engine sees it next frame
             input.PumpAgain(CurrentBox(), options.PointerDriver is null);
-            Present();
+            bool? shot = Present(shotDue ? options.ScreenshotPath : null);
             frames++;
             stats?.Tick();
             try { options.AfterFrame?.Invoke(this); }
             catch (Exception e) { Log.Exception(e, "after frame"); }
             if (stopCode is { } stop) { exitCode = stop; break; }
-            if (options.ScreenshotPath is not null && frames >= Math.Max(1, options.ScreenshotFrames))
+            if (shotDue)
             {
-                exitCode = renderer.SaveContent(options.ScreenshotPath!) ? 0 : 1;
+                exitCode = (shot ?? renderer.SaveContent(options.ScreenshotPath!)) ? 0 : 1;
                 break;
             }
         }
@@ -121,8 +124,18 @@ public sealed partial class RaylibHost
         input.Read(CurrentBox(), options.PointerDriver is null);
     }
 
-    void Present()
+    /// <summary>Shows the frame; a frame drawn straight to the screen is saved to <paramref name="shotPath"/> before the swap (the answer says whether it was).</summary>
+    bool? Present(string? shotPath)
     {
+        if (renderer.DrewToScreen)
+        {
+            renderer.DrewToScreen = false;
+            // read before the swap: what the back buffer holds afterwards is undefined
+            bool? saved = shotPath is null ? null : renderer.SaveScreen(shotPath);
+            if (showFps) Raylib.DrawFPS(8, 8);
+            Raylib.EndDrawing();
+            return saved;
+        }
         var box = CurrentBox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -138,9 +151,11 @@ public sealed partial class RaylibHost
             Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             Raylib.EndBlendMode();
+            RenderStats.FullScreenPasses++;
         }
         if (showFps) Raylib.DrawFPS(box.X + 8, box.Y + 8);
         DrawNotice(box);
         Raylib.EndDrawing();
+        return null;
     }
 }

@@ -122,18 +122,7 @@ public static class Program
         };
         // a run somebody watches remembers its window and pauses when left; pictures and the tour neither
         DesktopManners.Apply(hostOptions, options, watched: tour is null && options.ScreenshotPath is null, autoplay: autoplay is not null);
-        var host = new RaylibHost(hostOptions);
         using var signals = DesktopManners.QuitOnSignals();
-        return host.Run(() =>
-        {
-            FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, "fonts"));
-            AudioRaylib.Install();
-            UiRendererRaylib.Install();
-            SceneManager.LoadImmediately(scene);
-        }, () =>
-        {
-            AudioRaylib.Shutdown();
-            FontAtlas.Shutdown();
-        });
+        return GameWindow.Run(hostOptions, scene);
     }
 }

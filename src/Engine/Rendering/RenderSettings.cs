@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public static class RenderSettings
 {
-    static readonly float[] renderScales = { 0.5f, 0.7f, 0.85f, 1f, 1.25f, 1.5f };
+    static readonly float[] renderScales = { 0.5f, 0.7f, 0.85f, 1f, 1f, 1.25f };
     static readonly float[] effectDensities = { 0.25f, 0.45f, 0.65f, 0.85f, 1f, 1f };
 
     /// <summary>Supersampled frames are capped so a big window on software GL stays playable.</summary>

@@ -40,17 +40,16 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// The graphics level a first start takes: a software renderer cannot hold the supersampled,
-    /// glowing top level at a steady frame, so it starts on the middle one. The player may still choose.
+    /// The graphics level a first start takes: the standard one, unless the renderer cannot hold it
+    /// at a steady frame (a software renderer starts on the middle one). The player may still choose.
     /// </summary>
     internal static int FirstQualityLevel(string rendererName)
     {
-        const int software = 3;
         int standard = new GlobalDataSD().qualityIndex;
-        string[] softwareNames = ["llvmpipe", "softpipe", "swrast", "software"];
-        if (!softwareNames.Any(n => rendererName.Contains(n, StringComparison.OrdinalIgnoreCase))) return standard;
-        Log.Info($"renderer '{rendererName}' draws in software: graphics start at level {software}");
-        return software;
+        int steady = GraphicsDevice.SteadyLevel(rendererName);
+        if (steady >= standard) return standard;
+        Log.Info($"renderer '{rendererName}' draws in software: graphics start at level {steady}");
+        return steady;
     }
 
     internal static void ResetInstance()
@@ -76,11 +75,13 @@ public sealed class SaveData
         {
             g.systemLanguage = Application.SystemLanguage;
             g.qualityIndex = FirstQualityLevel(GraphicsDevice.Name);
+            GraphicsDevice.Remember(Application.PersistentDataPath);
             stageData.GetData(1).isOpen = true;
             packData.SetMoneyCount(DefineData.PropID.PropID_Energy, DefineData.Player_Max_Energy, false);
             packData.SetEquipment(DefineData.PropID.PropID_Arm1, DefineData.EquipmentType.Type_Arms,
                 DefineData.EquipmentGrade.Grade_Level_White, true);
         }
+        else g.qualityIndex = GraphicsDevice.Settle(g.qualityIndex, Application.PersistentDataPath);
 
         int today = (int)Clock.Now.DayOfWeek;
         if (today != g.dayWeek)

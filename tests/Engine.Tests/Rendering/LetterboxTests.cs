@@ -25,7 +25,8 @@ public class LetterboxTests
     [Theory]
     [InlineData(0, 270, 480)]
     [InlineData(3, 540, 960)]
-    [InlineData(5, 810, 1440)]
+    [InlineData(4, 540, 960)]
+    [InlineData(5, 675, 1200)]
     public void QualityScalesTheWorldPicture(int level, int w, int h)
     {
         QualitySettings.Level = level;

@@ -83,15 +83,43 @@ public class GlobalObjectTests
         Assert.Contains("\"qualityIndex\": " + expected, File.ReadAllText(w.SaveFile("GlobalData.json")));
     }
 
-    [Fact]
-    public void AnExistingSaveKeepsItsLevelOnASoftwareRenderer()
+    const string Llvmpipe = "llvmpipe (LLVM 17.0.6, 256 bits)", Card = "NVIDIA GeForce RTX 3060/PCIe/SSE2";
+
+    [Theory]
+    // a save from before levels were settled, or from another machine, comes down to what this one holds
+    [InlineData(Llvmpipe, null, 5, 3)]
+    [InlineData(Llvmpipe, Card, 5, 3)]
+    // chosen on this renderer: the player's choice stands, whatever it costs
+    [InlineData(Llvmpipe, Llvmpipe, 5, 5)]
+    // never raised, and a card holds everything
+    [InlineData(Llvmpipe, null, 1, 1)]
+    [InlineData(Card, Llvmpipe, 3, 3)]
+    [InlineData(Card, null, 5, 5)]
+    public void AReturningStartLowersALevelThisRendererCannotHoldUnlessItWasChosenHere(string renderer, string? settledOn, int saved, int expected)
     {
         using var w = new TestWorld();
-        using var device = new RendererName("llvmpipe (LLVM 17.0.6, 256 bits)");
-        w.WriteSave("GlobalData.json", "{ \"qualityIndex\": 5 }");
+        using var device = new RendererName(renderer);
+        w.WriteSave("GlobalData.json", "{ \"qualityIndex\": " + saved + " }");
+        string record = Path.Combine(Application.PersistentDataPath, GraphicsDevice.RecordFileName);
+        if (settledOn is not null) File.WriteAllText(record, settledOn + "\n");
         new GameObject("Boot").AddComponent<GlobalObject>();
 
-        Assert.Equal(5, QualitySettings.Level);
+        Assert.Equal(expected, QualitySettings.Level);
+        Assert.Contains("\"qualityIndex\": " + expected, File.ReadAllText(w.SaveFile("GlobalData.json")));
+        Assert.Equal(renderer, File.ReadAllText(record).Trim());
+    }
+
+    [Fact]
+    public void AnUnreadableRendererRecordCountsAsNoneAndTheStartGoesOn()
+    {
+        using var w = new TestWorld();
+        using var device = new RendererName(Llvmpipe);
+        w.WriteSave("GlobalData.json", "{ \"qualityIndex\": 5 }");
+        // a folder where the note should be: neither read nor written, and no crash
+        Directory.CreateDirectory(Path.Combine(Application.PersistentDataPath, GraphicsDevice.RecordFileName));
+        new GameObject("Boot").AddComponent<GlobalObject>();
+
+        Assert.Equal(3, QualitySettings.Level);
     }
 
     sealed class RendererName : IDisposable
