@@ -50,7 +50,12 @@ public sealed class FrameRenderer
         else if (!direct) Raylib.BeginTextureMode(content);
         if (camera is not null) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         else DrawBackdrop(cw, ch);
-        if (world3d) Guard(() => worldRenderer.Draw(camera!, ww, wh), "world");
+        // tried in place rather than through Guard: a lambda over the camera would be made every frame
+        if (world3d)
+        {
+            try { worldRenderer.Draw(camera!, ww, wh); }
+            catch (Exception e) { Log.Exception(e, "draw world"); }
+        }
         // the world leaves its camera's matrices behind; a target switch resets them, the back buffer needs it done by hand
         if (direct && !own) Flat(cw, ch);
 
@@ -64,7 +69,11 @@ public sealed class FrameRenderer
             else Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
             RenderStats.FullScreenPasses++;
         }
-        if (camera is not null) Guard(() => worldRenderer.DrawScreenText(camera), "3D text");
+        if (camera is not null)
+        {
+            try { worldRenderer.DrawScreenText(camera); }
+            catch (Exception e) { Log.Exception(e, "draw 3D text"); }
+        }
         Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
         Guard(RenderHooks.DrawCanvas, "canvas");
         Guard(RenderHooks.DrawOverlay, "overlay");
