@@ -46,11 +46,22 @@ public static class RunRecorder
         (int coins, int exp, Dictionary<int, int> scrolls, HashSet<long> pieces)? home = null;
         bool ended = false;
         StageVisit? current = null;
+        bool watch = Environment.GetEnvironmentVariable("BRAMBLE_LAB_WATCH") == "1";
+        string doing = "";
         for (int i = 0; i < frames; i++)
         {
             bot.BeforeFrame();
             host.Step();
             float t = i * host.FrameTime;
+            if (watch && bot.Doing != doing)
+            {
+                doing = bot.Doing;
+                var p = Run.GameController.Instance.gameScene?.playerController?.Transform.Position;
+                Log.Info($"lab {t:0.0}s: {doing} at {p}");
+            }
+            if (watch && i % 600 == 0 && Run.GameController.Instance.gameScene?.gameMap?.monsterController is { } mc)
+                foreach (var m in mc.GetComponentsInChildren<Monsters.Monster>().Where(m => !m.isDie))
+                    Log.Info($"lab {t:0.0}s:   {m.GameObject.Name} {m.BloodValue} hp at {m.Transform.Position} active {m.GameObject.ActiveInHierarchy}");
             var attr = GameHelper.GetPlayerAttrData();
             var pack = SaveData.Instance.packData;
             // the lobby before the run: what the account owns, to tell what the results bring
