@@ -35,7 +35,7 @@ public static class Generator
             var rng = new Rng((ulong)(chapter * 100_003 + stage * 1_009 + attempt * 7_919_113));
             var map = Build(chapter, stage, attempt, rng);
             issues = MapValidator.Validate(map, stage);
-            if (issues.Count == 0 && Complete(map, chapter)) return map;
+            if (issues.Count == 0 && Complete(map)) return map;
         }
         throw new InvalidOperationException($"no fair room for chapter {chapter} stage {stage}: {string.Join("; ", issues)}");
     }
@@ -77,10 +77,10 @@ public static class Generator
     }
 
     /// <summary>A wave room that found too few open spawn points is drawn again.</summary>
-    static bool Complete(MapData map, int chapter) =>
-        map.monsterWaves == null || map.monsterWaves.RefreshPos.Count == SpawnPoints(chapter);
+    static bool Complete(MapData map) =>
+        map.monsterWaves == null || map.monsterWaves.RefreshPos.Count == SpawnPoints;
 
-    static int SpawnPoints(int chapter) => chapter <= 2 ? 2 : 3;
+    const int SpawnPoints = 2;
 
     /// <summary>Some normal rooms send their monsters in timed waves instead.</summary>
     public static bool IsWaveRoom(int chapter, int stage) =>
@@ -162,7 +162,11 @@ public static class Generator
     static void StandardRoom(MapData map, int chapter, int stage, Rng rng)
     {
         int last = StageCount(chapter);
-        int count = stage == 0 ? 1 + chapter : 2 + (chapter - 1) + 2 * stage / last + rng.Range(0, 2);
+        // the run already makes every monster a fifth stronger per chapter; more of them on top compounds
+        // it, so the count climbs within a chapter only, a later chapter opens with fewer, and a chapter
+        // is told by its kinds
+        int first = chapter <= 2 ? 2 : 1;
+        int count = stage == 0 ? first : first + 3 * stage / last + rng.Range(0, 2);
         var pool = stage == 0 && chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter);
         for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         AddGears(map, chapter, stage, rng);
@@ -174,7 +178,7 @@ public static class Generator
         var boss = final ? MonsterRoster.BossOfChapter(chapter)! : MonsterRoster.BossOfChapter(Math.Max(1, Math.Min(stage / 10, chapter - 1)))!;
         map.monsters.Add(new MapMonster { name = boss.name, cell = new MapCell(DoorCol, 4) });
         map.hintKey = "MapTips_Boss";
-        int escorts = final ? Math.Max(0, chapter - 2) : Math.Max(0, chapter - 3);
+        int escorts = final ? (chapter - 1) / 2 : 0;
         var pool = Pool(chapter).Where(k => k.threat <= 3).ToList();
         for (int i = 0; i < escorts; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         if (chapter >= 4) AddGears(map, chapter, stage, rng, max: 1);
@@ -192,8 +196,9 @@ public static class Generator
             .First();
         waves.RefreshTrigger = trigger;
 
-        int points = SpawnPoints(chapter);
-        var open = map.Cells().Where(c => OpenAround(map, c) && c.DistanceTo(start) >= 4.5f && c != trigger).ToList();
+        int points = SpawnPoints;
+        // the ranger stands on the trigger when the first wave comes: not on top of it either
+        var open = map.Cells().Where(c => OpenAround(map, c) && c.DistanceTo(start) >= 4.5f && c.DistanceTo(trigger) >= 3.5f).ToList();
         rng.Shuffle(open);
         foreach (var c in open)
         {
@@ -201,8 +206,8 @@ public static class Generator
             if (waves.RefreshPos.All(p => p.DistanceTo(c) >= 3)) waves.RefreshPos.Add(c);
         }
 
-        int count = chapter <= 2 ? 2 : 3;
-        int size = chapter <= 3 ? 1 : 2;
+        int count = stage < 20 ? 2 : 3;
+        const int size = 1;
         var pool = Pool(chapter);
         for (int i = 0; i < count; i++)
         {
@@ -234,7 +239,7 @@ public static class Generator
     /// <summary>Later chapters lean toward the tougher kinds.</summary>
     static MonsterKind PickKind(List<MonsterKind> pool, int chapter, Rng rng)
     {
-        var weights = pool.Select(k => 1.0 + 0.5 * (chapter - 1) * (k.threat - 1)).ToList();
+        var weights = pool.Select(k => 1.0 + 0.35 * (chapter - 1) * (k.threat - 1)).ToList();
         double roll = rng.Unit() * weights.Sum();
         for (int i = 0; i < pool.Count; i++)
         {
@@ -286,13 +291,15 @@ public static class Generator
         {
             1 => stage >= 10 && rng.Chance(0.3) ? 1 : 0,
             2 => rng.Chance(0.4) ? 1 : 0,
-            3 => 1,
-            4 => rng.Chance(0.3) ? 2 : 1,
-            _ => 2,
+            3 => rng.Chance(0.6) ? 1 : 0,
+            4 => 1,
+            _ => rng.Chance(0.3) ? 2 : 1,
         };
         want = Math.Min(want, max);
-        var lanes = Enumerable.Range(2, Math.Max(0, map.length - 8))
-            .Where(r => map.monsterWaves?.RefreshTrigger?.row != r)
+        // blades sweep the far part of the room, where the ranger goes on its way to the door rather
+        // than where it stands and fires, and keep off the row of a wave trigger
+        var lanes = Enumerable.Range(2, Math.Max(0, map.length - 9))
+            .Where(r => map.monsterWaves?.RefreshTrigger is not { } t || Math.Abs(t.row - r) >= 2)
             .Where(r => Enumerable.Range(1, Layout.Width).All(c => map.TileAt(new MapCell(c, r)) is MapTiles.Floor or MapTiles.Spikes))
             .ToList();
         rng.Shuffle(lanes);
