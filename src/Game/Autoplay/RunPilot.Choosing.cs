@@ -39,6 +39,14 @@ public sealed partial class RunPilot
         if (fight && standingSince >= 0f && now - standingSince > 3f && now - lastHurtAt > 3f && now > blindUntil + 3f)
             blindUntil = now + 2f;
         bool sees = fight && now >= blindUntil && sense.Clear(me, Flat(target!.Transform.Position));
+        // nothing hit for long, whatever the weighing says (a turret in a pocket behind a blade lane):
+        // walk the way round towards the nearest for a moment, as a novice would
+        if (fight && now - lastHurtAt > LostFor && now > roundUntil + 3f) roundUntil = now + 1.5f;
+        if (fight && now < roundUntil)
+        {
+            sense.Aim(Flat(target!.Transform.Position));
+            return (Downhill(me, pc.moveSpeed, null), "walking round to a line");
+        }
 
         (Vector3 pos, string what)? goal = fight ? null : Goal(scene);
         if (fight || goal is null) { stuckCheckAt = now; stuckFrom = me; }
