@@ -165,8 +165,8 @@ public static class Generator
         // the run already makes every monster a fifth stronger per chapter; more of them on top compounds
         // it, so the count climbs within a chapter only, a later chapter opens with fewer, and a chapter
         // is told by its kinds
-        int first = chapter <= 2 ? 2 : 1;
-        int count = stage == 0 ? first : first + 3 * stage / last + rng.Range(0, 2);
+        int first = chapter switch { 1 => 3, 2 => 2, _ => 1 };
+        int count = stage == 0 ? Math.Min(first, 2) : first + 3 * stage / last + rng.Range(0, 2);
         var pool = stage == 0 && chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter);
         for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         AddGears(map, chapter, stage, rng);
@@ -181,20 +181,25 @@ public static class Generator
         int escorts = final ? (chapter - 1) / 2 : 0;
         var pool = Pool(chapter).Where(k => k.threat <= 3).ToList();
         for (int i = 0; i < escorts; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
-        if (chapter >= 4) AddGears(map, chapter, stage, rng, max: 1);
+        if (chapter >= 4) AddGears(map, chapter, stage, rng);
     }
 
     static void WaveRoom(MapData map, int chapter, int stage, Rng rng)
     {
         map.gameMode = MapData.Refresh_Mode;
         map.hintKey = "MapTips_Waves";
-        var waves = new MapWaves { refreshMaxTime = 30 - 2 * (chapter - 1) };
+        // a wave that comes before the last is down stacks on it: the full half minute in every chapter
+        var waves = new MapWaves { refreshMaxTime = 30 };
         var start = map.player!.Value;
         var trigger = map.Cells()
             .Where(c => map.TileAt(c) == MapTiles.Floor && c.row < map.length - 4 && c.row > 1)
             .OrderBy(c => Math.Abs(c.row - map.length / 2) + Math.Abs(c.col - DoorCol))
             .First();
         waves.RefreshTrigger = trigger;
+        // the walk to the trigger is the first thing done in the room: no spikes on the straight way there
+        for (int r = trigger.row; r <= start.row; r++)
+            for (int c = DoorCol - 1; c <= DoorCol + 1; c++)
+                if (map.TileAt(new MapCell(c, r)) == MapTiles.Spikes) SetTile(map, new MapCell(c, r), MapTiles.Floor);
 
         int points = SpawnPoints;
         // the ranger stands on the trigger when the first wave comes: not on top of it either
@@ -222,7 +227,13 @@ public static class Generator
             waves.waveTemplates.Add(wave);
         }
         map.monsterWaves = waves;
-        AddGears(map, chapter, stage, rng, max: 1);
+    }
+
+    static void SetTile(MapData map, MapCell c, char tile)
+    {
+        var row = map.grid[c.row].ToCharArray();
+        row[c.col] = tile;
+        map.grid[c.row] = new string(row);
     }
 
     static bool OpenAround(MapData map, MapCell c)
@@ -256,6 +267,9 @@ public static class Generator
             .Where(c => c.row >= 1 && c.row <= map.length - 4 && !MapValidator.StartsTooClose(start, c.col, c.row, stage))
             .Where(c => map.TileAt(c) == MapTiles.Floor || kind.isNoLand && map.TileAt(c) == MapTiles.Water)
             .Where(c => map.monsters.All(m => m.cell.DistanceTo(c) >= 1.5f))
+            // a turret never comes to the ranger: it stands in sight of the start, so standing still
+            // there duels it rather than waiting on a line that never opens
+            .Where(c => kind.attackMode != "Fixed_Mode" || ClearShot(map, start, c))
             // the first room teaches "stand still to shoot": the first monster, the nearest, stands in
             // a clear shot from the start, the others no nearer
             .Where(c => stage != 0 || (map.monsters.Count == 0
@@ -285,21 +299,18 @@ public static class Generator
         return true;
     }
 
-    static void AddGears(MapData map, int chapter, int stage, Rng rng, int max = 2)
+    static void AddGears(MapData map, int chapter, int stage, Rng rng)
     {
         int want = chapter switch
         {
             1 => stage >= 10 && rng.Chance(0.3) ? 1 : 0,
             2 => rng.Chance(0.4) ? 1 : 0,
             3 => rng.Chance(0.6) ? 1 : 0,
-            4 => 1,
-            _ => rng.Chance(0.3) ? 2 : 1,
+            _ => 1,
         };
-        want = Math.Min(want, max);
         // blades sweep the far part of the room, where the ranger goes on its way to the door rather
-        // than where it stands and fires, and keep off the row of a wave trigger
+        // than where it stands and fires
         var lanes = Enumerable.Range(2, Math.Max(0, map.length - 9))
-            .Where(r => map.monsterWaves?.RefreshTrigger is not { } t || Math.Abs(t.row - r) >= 2)
             .Where(r => Enumerable.Range(1, Layout.Width).All(c => map.TileAt(new MapCell(c, r)) is MapTiles.Floor or MapTiles.Spikes))
             .ToList();
         rng.Shuffle(lanes);
@@ -314,7 +325,7 @@ public static class Generator
                 startPos = new MapCell(1, r),
                 endPos = new MapCell(Layout.Width, r),
                 startDirection = rng.Chance(0.5) ? 1 : -1,
-                gearSpeed = 1.5f + 0.25f * chapter,
+                gearSpeed = 1.5f + 0.1f * chapter,
             });
         }
     }
