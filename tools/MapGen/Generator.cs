@@ -269,7 +269,7 @@ public static class Generator
             .Where(c => map.monsters.All(m => m.cell.DistanceTo(c) >= 1.5f))
             // a turret never comes to the ranger: it stands in sight of the start, so standing still
             // there duels it rather than waiting on a line that never opens
-            .Where(c => kind.attackMode != "Fixed_Mode" || ClearShot(map, start, c))
+            .Where(c => kind.attackMode != "Fixed_Mode" || c.DistanceTo(start) >= 5f && ClearShot(map, start, c, 0.45f))
             // the first room teaches "stand still to shoot": the first monster, the nearest, stands in
             // a clear shot from the start, the others no nearer
             .Where(c => stage != 0 || (map.monsters.Count == 0
@@ -281,7 +281,7 @@ public static class Generator
     }
 
     /// <summary>Nothing that stops shots on the straight line between the two cells' centres (or brushing it).</summary>
-    static bool ClearShot(MapData map, MapCell from, MapCell to)
+    static bool ClearShot(MapData map, MapCell from, MapCell to, float halfWidth = 0.3f)
     {
         float d = from.DistanceTo(to);
         int steps = Math.Max(1, (int)MathF.Ceiling(d * 8f));
@@ -289,8 +289,8 @@ public static class Generator
         {
             float f = (float)i / steps;
             float col = from.col + (to.col - from.col) * f, row = from.row + (to.row - from.row) * f;
-            // a shot is about a third of a cell wide
-            foreach (float side in new[] { -0.3f, 0f, 0.3f })
+            // a shot is about a third of a cell wide; a wider lane leaves room for where the ranger really stands
+            foreach (float side in new[] { -halfWidth, 0f, halfWidth })
             {
                 var c = new MapCell((int)MathF.Round(col + side), (int)MathF.Round(row + side));
                 if (MapTiles.StopsShots(map.TileAt(c))) return false;

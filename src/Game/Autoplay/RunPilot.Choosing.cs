@@ -61,8 +61,9 @@ public sealed partial class RunPilot
         Vector2? straight = goal is { } near && Vector2.Distance(me, Flat(near.pos)) < 2.5f ? Norm(Flat(near.pos) - me) : null;
         // the last steps at a goal go straight on while nothing threatens them: a door opens two seconds
         // after the room is won, and a player leans on it rather than walking off round the room
-        if (straight is { } st && Danger(me, st, speed, Horizon, out _, out float straightHits, out _) >= 0f && straightHits <= 0f)
-            return (st, goal!.Value.what);
+        if (straight is { } st && goal is { } at && Danger(me, st, speed, Horizon, out var stEnd, out float straightHits, out _) >= 0f
+            && straightHits <= 0f && Vector2.Distance(stEnd, Flat(at.pos)) < Vector2.Distance(me, Flat(at.pos)) - 0.3f)
+            return (Unstuck(me, now) ?? st, at.what);
         for (int i = -1; i <= Ways; i++)
         {
             Vector2? dir = i < 0 ? null
