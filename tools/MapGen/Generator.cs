@@ -165,8 +165,10 @@ public static class Generator
         // the run already makes every monster a fifth stronger per chapter; more of them on top compounds
         // it, so the count climbs within a chapter only, a later chapter opens with fewer, and a chapter
         // is told by its kinds
-        int first = chapter switch { 1 => 3, 2 => 2, _ => 1 };
-        int count = stage == 0 ? Math.Min(first, 2) : first + 3 * stage / last + rng.Range(0, 2);
+        int first = chapter <= 2 ? 2 : 1;
+        // the first chapter's short run climbs faster, from the same gentle opening
+        int growth = chapter == 1 ? 4 : 3;
+        int count = stage == 0 ? first : first + growth * stage / last + rng.Range(0, 2);
         var pool = stage == 0 && chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter);
         for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         AddGears(map, chapter, stage, rng);
