@@ -58,15 +58,7 @@ public static class RunRecorder
             float lost = healthBefore - GameHelper.GetPlayerAttrData().BloodValue;
             if (current is not null && culprit is not null && lost > 0f)
                 current.Damage[culprit] = current.Damage.GetValueOrDefault(culprit) + (int)lost;
-            if (watch && bot.Doing != doing)
-            {
-                doing = bot.Doing;
-                var p = Run.GameController.Instance.gameScene?.playerController?.Transform.Position;
-                Log.Info($"lab {t:0.0}s: {doing} at {p}");
-            }
-            if (watch && i % 600 == 0 && Run.GameController.Instance.gameScene?.gameMap?.monsterController is { } mc)
-                foreach (var m in mc.GetComponentsInChildren<Monsters.Monster>().Where(m => !m.isDie))
-                    Log.Info($"lab {t:0.0}s:   {m.GameObject.Name} {m.BloodValue} hp at {m.Transform.Position} active {m.GameObject.ActiveInHierarchy}");
+            if (watch) Watch(bot, t, i, ref doing);
             var attr = GameHelper.GetPlayerAttrData();
             var pack = SaveData.Instance.packData;
             // the lobby before the run: what the account owns, to tell what the results bring
@@ -124,6 +116,19 @@ public static class RunRecorder
             Close(current, GameHelper.GetPlayerAttrData(), frames * host.FrameTime - start, ref skillsBefore, ref coinsBefore, ref expBefore);
         }
         trace.GameSeconds = frames * host.FrameTime;
+    }
+
+    /// <summary>For a developer chasing a stuck run: what the bot is doing whenever that changes, and every ten seconds where the monsters stand.</summary>
+    static void Watch(AutoplayBot bot, float t, int frame, ref string doing)
+    {
+        if (bot.Doing != doing)
+        {
+            doing = bot.Doing;
+            Log.Info($"lab {t:0.0}s: {doing} at {Run.GameController.Instance.gameScene?.playerController?.Transform.Position}");
+        }
+        if (frame % 600 != 0 || Run.GameController.Instance.gameScene?.gameMap?.monsterController is not { } registry) return;
+        foreach (var m in registry.GetComponentsInChildren<Monsters.Monster>().Where(m => !m.isDie))
+            Log.Info($"lab {t:0.0}s:   {m.GameObject.Name} {m.BloodValue} hp at {m.Transform.Position}");
     }
 
     /// <summary>
