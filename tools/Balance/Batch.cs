@@ -26,7 +26,8 @@ public sealed class Batch
             var visits = Runs.SelectMany(r => r.Stages.Where(v => v.Stage == s)).ToList();
             string kind = visits.Select(v => v.Kind).FirstOrDefault() ?? "";
             kind = kind.Replace("_Stage", "").Replace("Angle_Devil", "Angel/Devil").Replace("Bouns", "Bonus");
-            rows.Add(new StageRow(s, kind, (double)visits.Count / Runs.Count,
+            int fell = Runs.Count(r => r.Outcome == RunOutcome.Fell && r.Reached == s);
+            rows.Add(new StageRow(s, kind, (double)visits.Count / Runs.Count, fell,
                 Median(visits.Select(v => (double)v.Seconds)),
                 Median(visits.Select(v => v.MaxHealth > 0 ? v.HealthLeft / v.MaxHealth : 0.0)),
                 Median(visits.Select(v => (double)v.Coins)),
@@ -35,6 +36,24 @@ public sealed class Batch
         }
         return rows;
     }
+
+    /// <summary>
+    /// The stage that fells the largest share of the runs that walk into it, that share, and the mean
+    /// share over every stage some run walked into; null when no run fell.
+    /// </summary>
+    public (int stage, double rate, double mean)? Wall()
+    {
+        var rates = Rows().Where(r => r.Reach > 0).Select(r => (r.Stage, rate: r.Fell / (r.Reach * Runs.Count))).ToList();
+        if (rates.Count == 0 || rates.All(r => r.rate == 0)) return null;
+        var worst = rates.MaxBy(r => r.rate);
+        return (worst.Stage, worst.rate, rates.Average(r => r.rate));
+    }
+
+    /// <summary>Health lost over every run of the batch, by what dealt it, most first.</summary>
+    public List<KeyValuePair<string, int>> DamageBySource() =>
+        Runs.SelectMany(r => r.Stages).SelectMany(v => v.Damage)
+            .GroupBy(d => d.Key).Select(g => new KeyValuePair<string, int>(g.Key, g.Sum(d => d.Value)))
+            .OrderByDescending(d => d.Value).ToList();
 
     static string TopSkills(List<StageVisit> visits)
     {

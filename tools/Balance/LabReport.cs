@@ -26,12 +26,23 @@ public static class LabReport
                 sb.AppendLine($"Gear profile: {p.Coins} coins, {p.Exp} account experience, {p.Pieces.Count} pieces, {p.Scrolls.Sum(s => s[1])} scrolls before spending ({string.Join("; ", p.Sources)}).");
             int errors = runs.Sum(r => r.Errors.Count);
             if (errors > 0) sb.AppendLine($"Errors in the game's log: {errors} (first: {runs.SelectMany(r => r.Errors).First()})");
-            sb.AppendLine();
-            sb.AppendLine("| stage | kind | reach | median s | health left | coins | exp | skills picked (most often) |");
-            sb.AppendLine("|---|---|---|---|---|---|---|---|");
-            foreach (var r in b.Rows())
+            var rows = b.Rows();
+            if (b.Wall() is { } w)
                 sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {r.Stage} | {r.Kind} | {r.Reach:P0} | {Num(r.MedianSeconds, "0")} | {Num(r.HealthLeftShare * 100, "0")}% | {Num(r.MedianCoins, "0")} | {Num(r.MedianExp, "0")} | {r.Skills} |"));
+                    $"Deadliest stage: {w.stage}, where {w.rate:P0} of the runs that walked in fell; the mean over the stages walked into is {w.mean:P0} ({w.rate / w.mean:0.0}×)."));
+            var damage = b.DamageBySource();
+            if (damage.Count > 0)
+            {
+                double all = damage.Sum(d => d.Value);
+                sb.AppendLine("Health lost, by what dealt it: " + string.Join(", ", damage.Take(8).Select(d =>
+                    string.Create(CultureInfo.InvariantCulture, $"{d.Key} {d.Value / all:P0}"))) + ".");
+            }
+            sb.AppendLine();
+            sb.AppendLine("| stage | kind | reach | fell here | median s | health left | coins | exp | skills picked (most often) |");
+            sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
+            foreach (var r in rows)
+                sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                    $"| {r.Stage} | {r.Kind} | {r.Reach:P0} | {r.Fell} | {Num(r.MedianSeconds, "0")} | {Num(r.HealthLeftShare * 100, "0")}% | {Num(r.MedianCoins, "0")} | {Num(r.MedianExp, "0")} | {r.Skills} |"));
             sb.AppendLine();
         }
         return sb.ToString();

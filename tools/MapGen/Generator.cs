@@ -35,7 +35,7 @@ public static class Generator
             var rng = new Rng((ulong)(chapter * 100_003 + stage * 1_009 + attempt * 7_919_113));
             var map = Build(chapter, stage, attempt, rng);
             issues = MapValidator.Validate(map, stage);
-            if (issues.Count == 0 && Complete(map, chapter)) return map;
+            if (issues.Count == 0 && Complete(map)) return map;
         }
         throw new InvalidOperationException($"no fair room for chapter {chapter} stage {stage}: {string.Join("; ", issues)}");
     }
@@ -77,10 +77,10 @@ public static class Generator
     }
 
     /// <summary>A wave room that found too few open spawn points is drawn again.</summary>
-    static bool Complete(MapData map, int chapter) =>
-        map.monsterWaves == null || map.monsterWaves.RefreshPos.Count == SpawnPoints(chapter);
+    static bool Complete(MapData map) =>
+        map.monsterWaves == null || map.monsterWaves.RefreshPos.Count == SpawnPoints;
 
-    static int SpawnPoints(int chapter) => chapter <= 2 ? 2 : 3;
+    const int SpawnPoints = 2;
 
     /// <summary>Some normal rooms send their monsters in timed waves instead.</summary>
     public static bool IsWaveRoom(int chapter, int stage) =>
@@ -162,7 +162,13 @@ public static class Generator
     static void StandardRoom(MapData map, int chapter, int stage, Rng rng)
     {
         int last = StageCount(chapter);
-        int count = stage == 0 ? 1 + chapter : 2 + (chapter - 1) + 2 * stage / last + rng.Range(0, 2);
+        // the run already makes every monster a fifth stronger per chapter; more of them on top compounds
+        // it, so the count climbs within a chapter only, a later chapter opens with fewer, and a chapter
+        // is told by its kinds
+        int first = chapter <= 2 ? 2 : 1;
+        // the first chapter's short run climbs faster, from the same gentle opening
+        int growth = chapter == 1 ? 4 : 3;
+        int count = stage == 0 ? first : first + growth * stage / last + rng.Range(0, 2);
         var pool = stage == 0 && chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter);
         for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         AddGears(map, chapter, stage, rng);
@@ -174,26 +180,32 @@ public static class Generator
         var boss = final ? MonsterRoster.BossOfChapter(chapter)! : MonsterRoster.BossOfChapter(Math.Max(1, Math.Min(stage / 10, chapter - 1)))!;
         map.monsters.Add(new MapMonster { name = boss.name, cell = new MapCell(DoorCol, 4) });
         map.hintKey = "MapTips_Boss";
-        int escorts = final ? Math.Max(0, chapter - 2) : Math.Max(0, chapter - 3);
+        int escorts = final ? (chapter - 1) / 2 : 0;
         var pool = Pool(chapter).Where(k => k.threat <= 3).ToList();
         for (int i = 0; i < escorts; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
-        if (chapter >= 4) AddGears(map, chapter, stage, rng, max: 1);
+        if (chapter >= 4) AddGears(map, chapter, stage, rng);
     }
 
     static void WaveRoom(MapData map, int chapter, int stage, Rng rng)
     {
         map.gameMode = MapData.Refresh_Mode;
         map.hintKey = "MapTips_Waves";
-        var waves = new MapWaves { refreshMaxTime = 30 - 2 * (chapter - 1) };
+        // a wave that comes before the last is down stacks on it: the full half minute in every chapter
+        var waves = new MapWaves { refreshMaxTime = 30 };
         var start = map.player!.Value;
         var trigger = map.Cells()
             .Where(c => map.TileAt(c) == MapTiles.Floor && c.row < map.length - 4 && c.row > 1)
             .OrderBy(c => Math.Abs(c.row - map.length / 2) + Math.Abs(c.col - DoorCol))
             .First();
         waves.RefreshTrigger = trigger;
+        // the walk to the trigger is the first thing done in the room: no spikes on the straight way there
+        for (int r = trigger.row; r <= start.row; r++)
+            for (int c = DoorCol - 1; c <= DoorCol + 1; c++)
+                if (map.TileAt(new MapCell(c, r)) == MapTiles.Spikes) SetTile(map, new MapCell(c, r), MapTiles.Floor);
 
-        int points = SpawnPoints(chapter);
-        var open = map.Cells().Where(c => OpenAround(map, c) && c.DistanceTo(start) >= 4.5f && c != trigger).ToList();
+        int points = SpawnPoints;
+        // the ranger stands on the trigger when the first wave comes: not on top of it either
+        var open = map.Cells().Where(c => OpenAround(map, c) && c.DistanceTo(start) >= 4.5f && c.DistanceTo(trigger) >= 3.5f).ToList();
         rng.Shuffle(open);
         foreach (var c in open)
         {
@@ -201,8 +213,8 @@ public static class Generator
             if (waves.RefreshPos.All(p => p.DistanceTo(c) >= 3)) waves.RefreshPos.Add(c);
         }
 
-        int count = chapter <= 2 ? 2 : 3;
-        int size = chapter <= 3 ? 1 : 2;
+        int count = stage < 20 ? 2 : 3;
+        const int size = 1;
         var pool = Pool(chapter);
         for (int i = 0; i < count; i++)
         {
@@ -217,7 +229,13 @@ public static class Generator
             waves.waveTemplates.Add(wave);
         }
         map.monsterWaves = waves;
-        AddGears(map, chapter, stage, rng, max: 1);
+    }
+
+    static void SetTile(MapData map, MapCell c, char tile)
+    {
+        var row = map.grid[c.row].ToCharArray();
+        row[c.col] = tile;
+        map.grid[c.row] = new string(row);
     }
 
     static bool OpenAround(MapData map, MapCell c)
@@ -234,7 +252,7 @@ public static class Generator
     /// <summary>Later chapters lean toward the tougher kinds.</summary>
     static MonsterKind PickKind(List<MonsterKind> pool, int chapter, Rng rng)
     {
-        var weights = pool.Select(k => 1.0 + 0.5 * (chapter - 1) * (k.threat - 1)).ToList();
+        var weights = pool.Select(k => 1.0 + 0.35 * (chapter - 1) * (k.threat - 1)).ToList();
         double roll = rng.Unit() * weights.Sum();
         for (int i = 0; i < pool.Count; i++)
         {
@@ -251,6 +269,9 @@ public static class Generator
             .Where(c => c.row >= 1 && c.row <= map.length - 4 && !MapValidator.StartsTooClose(start, c.col, c.row, stage))
             .Where(c => map.TileAt(c) == MapTiles.Floor || kind.isNoLand && map.TileAt(c) == MapTiles.Water)
             .Where(c => map.monsters.All(m => m.cell.DistanceTo(c) >= 1.5f))
+            // a turret never comes to the ranger: it stands in sight of the start, so standing still
+            // there duels it rather than waiting on a line that never opens
+            .Where(c => kind.attackMode != "Fixed_Mode" || c.DistanceTo(start) >= 5f && ClearShot(map, start, c, 0.45f))
             // the first room teaches "stand still to shoot": the first monster, the nearest, stands in
             // a clear shot from the start, the others no nearer
             .Where(c => stage != 0 || (map.monsters.Count == 0
@@ -262,7 +283,7 @@ public static class Generator
     }
 
     /// <summary>Nothing that stops shots on the straight line between the two cells' centres (or brushing it).</summary>
-    static bool ClearShot(MapData map, MapCell from, MapCell to)
+    static bool ClearShot(MapData map, MapCell from, MapCell to, float halfWidth = 0.3f)
     {
         float d = from.DistanceTo(to);
         int steps = Math.Max(1, (int)MathF.Ceiling(d * 8f));
@@ -270,8 +291,8 @@ public static class Generator
         {
             float f = (float)i / steps;
             float col = from.col + (to.col - from.col) * f, row = from.row + (to.row - from.row) * f;
-            // a shot is about a third of a cell wide
-            foreach (float side in new[] { -0.3f, 0f, 0.3f })
+            // a shot is about a third of a cell wide; a wider lane leaves room for where the ranger really stands
+            foreach (float side in new[] { -halfWidth, 0f, halfWidth })
             {
                 var c = new MapCell((int)MathF.Round(col + side), (int)MathF.Round(row + side));
                 if (MapTiles.StopsShots(map.TileAt(c))) return false;
@@ -280,19 +301,18 @@ public static class Generator
         return true;
     }
 
-    static void AddGears(MapData map, int chapter, int stage, Rng rng, int max = 2)
+    static void AddGears(MapData map, int chapter, int stage, Rng rng)
     {
         int want = chapter switch
         {
             1 => stage >= 10 && rng.Chance(0.3) ? 1 : 0,
             2 => rng.Chance(0.4) ? 1 : 0,
-            3 => 1,
-            4 => rng.Chance(0.3) ? 2 : 1,
-            _ => 2,
+            3 => rng.Chance(0.6) ? 1 : 0,
+            _ => 1,
         };
-        want = Math.Min(want, max);
-        var lanes = Enumerable.Range(2, Math.Max(0, map.length - 8))
-            .Where(r => map.monsterWaves?.RefreshTrigger?.row != r)
+        // blades sweep the far part of the room, where the ranger goes on its way to the door rather
+        // than where it stands and fires
+        var lanes = Enumerable.Range(2, Math.Max(0, map.length - 9))
             .Where(r => Enumerable.Range(1, Layout.Width).All(c => map.TileAt(new MapCell(c, r)) is MapTiles.Floor or MapTiles.Spikes))
             .ToList();
         rng.Shuffle(lanes);
@@ -307,7 +327,7 @@ public static class Generator
                 startPos = new MapCell(1, r),
                 endPos = new MapCell(Layout.Width, r),
                 startDirection = rng.Chance(0.5) ? 1 : -1,
-                gearSpeed = 1.5f + 0.25f * chapter,
+                gearSpeed = 1.5f + 0.1f * chapter,
             });
         }
     }

@@ -39,6 +39,14 @@ public sealed partial class RunPilot
         if (fight && standingSince >= 0f && now - standingSince > 3f && now - lastHurtAt > 3f && now > blindUntil + 3f)
             blindUntil = now + 2f;
         bool sees = fight && now >= blindUntil && sense.Clear(me, Flat(target!.Transform.Position));
+        // nothing hit for long, whatever the weighing says (a turret in a pocket behind a blade lane):
+        // walk the way round towards the nearest for a moment, as a novice would
+        if (fight && now - lastHurtAt > LostFor && now > roundUntil + 3f) roundUntil = now + 1.5f;
+        if (fight && now < roundUntil)
+        {
+            sense.Aim(Flat(target!.Transform.Position));
+            return (Downhill(me, pc.moveSpeed, null), "walking round to a line");
+        }
 
         (Vector3 pos, string what)? goal = fight ? null : Goal(scene);
         if (fight || goal is null) { stuckCheckAt = now; stuckFrom = me; }
@@ -51,6 +59,11 @@ public sealed partial class RunPilot
         Vector2? choice = null;
         // the last few steps to a goal go straight at it: it has to be touched, and it stands on ground no walk reaches
         Vector2? straight = goal is { } near && Vector2.Distance(me, Flat(near.pos)) < 2.5f ? Norm(Flat(near.pos) - me) : null;
+        // the last steps at a goal go straight on while nothing threatens them: a door opens two seconds
+        // after the room is won, and a player leans on it rather than walking off round the room
+        if (straight is { } st && goal is { } at && Danger(me, st, speed, Horizon, out var stEnd, out float straightHits, out _) >= 0f
+            && straightHits <= 0f && Vector2.Distance(stEnd, Flat(at.pos)) < Vector2.Distance(me, Flat(at.pos)) - 0.3f)
+            return (Unstuck(me, now) ?? st, at.what);
         for (int i = -1; i <= Ways; i++)
         {
             Vector2? dir = i < 0 ? null

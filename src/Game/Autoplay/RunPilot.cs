@@ -27,6 +27,7 @@ public sealed partial class RunPilot
     const float StayWorth = 30f;
     const float FirstShotLag = 0.1f; // the turn into the attack pose before its clip runs
     const float SwingLength = 0.8f; // a walker's attack clip, about
+    const float LostFor = 8f; // no monster hurt this long: the weighing is stuck, walk round
 
     readonly Finger finger;
     readonly Random rng;
@@ -36,7 +37,7 @@ public sealed partial class RunPilot
 
     GameMap? map;
     bool figureDone, bonusDone;
-    float thinkAt, lastHurtAt, stuckCheckAt, blindUntil, lastThink;
+    float thinkAt, lastHurtAt, stuckCheckAt, blindUntil, lastThink, roundUntil;
     float standingSince = -1f;
     float heldSince = -1f, blockedUntil;
     Vector2 heldFrom, blockedDir;

@@ -46,11 +46,19 @@ public static class RunRecorder
         (int coins, int exp, Dictionary<int, int> scrolls, HashSet<long> pieces)? home = null;
         bool ended = false;
         StageVisit? current = null;
+        bool watch = Environment.GetEnvironmentVariable("BRAMBLE_LAB_WATCH") == "1";
+        string doing = "";
         for (int i = 0; i < frames; i++)
         {
             bot.BeforeFrame();
+            float healthBefore = GameHelper.GetPlayerAttrData().BloodValue;
+            string? culprit = current is null ? null : Culprit();
             host.Step();
             float t = i * host.FrameTime;
+            float lost = healthBefore - GameHelper.GetPlayerAttrData().BloodValue;
+            if (current is not null && culprit is not null && lost > 0f)
+                current.Damage[culprit] = current.Damage.GetValueOrDefault(culprit) + (int)lost;
+            if (watch) Watch(bot, t, i, ref doing);
             var attr = GameHelper.GetPlayerAttrData();
             var pack = SaveData.Instance.packData;
             // the lobby before the run: what the account owns, to tell what the results bring
@@ -108,6 +116,39 @@ public static class RunRecorder
             Close(current, GameHelper.GetPlayerAttrData(), frames * host.FrameTime - start, ref skillsBefore, ref coinsBefore, ref expBefore);
         }
         trace.GameSeconds = frames * host.FrameTime;
+    }
+
+    /// <summary>For a developer chasing a stuck run: what the bot is doing whenever that changes, and every ten seconds where the monsters stand.</summary>
+    static void Watch(AutoplayBot bot, float t, int frame, ref string doing)
+    {
+        if (bot.Doing != doing)
+        {
+            doing = bot.Doing;
+            Log.Info($"lab {t:0.0}s: {doing} at {Run.GameController.Instance.gameScene?.playerController?.Transform.Position}");
+        }
+        if (frame % 600 != 0 || Run.GameController.Instance.gameScene?.gameMap?.monsterController is not { } registry) return;
+        foreach (var m in registry.GetComponentsInChildren<Monsters.Monster>().Where(m => !m.isDie))
+            Log.Info($"lab {t:0.0}s:   {m.GameObject.Name} {m.BloodValue} hp at {m.Transform.Position}");
+    }
+
+    /// <summary>
+    /// Who would have hurt the ranger had it been hurt this frame: a shot about to touch it (shots are
+    /// named after their template, so the kind is known), else a blade on it, else the nearest monster
+    /// in reach of a blow. Bites land at the clip's hit moment with no distance check, hence the reach.
+    /// </summary>
+    static string? Culprit()
+    {
+        var pc = Run.GameController.Instance.gameScene?.playerController;
+        if (pc == null) return null;
+        var me = pc.Transform.Position;
+        static float Flat(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
+        var shot = EngineObject.FindObjectsOfType<Monsters.MonsterBullet>()
+            .Select(b => (b, d: Flat(b.Transform.Position, me))).Where(x => x.d < 1.2f).OrderBy(x => x.d).FirstOrDefault().b;
+        if (shot != null) return "shot " + shot.GameObject.Name.Replace("(Clone)", "").Trim();
+        if (EngineObject.FindObjectsOfType<Run.Gear>().Any(g => Flat(g.Transform.Position, me) < 1.3f)) return "blade";
+        var monster = EngineObject.FindObjectsOfType<Monsters.Monster>().Where(m => !m.isDie)
+            .Select(m => (m, d: Flat(m.Transform.Position, me))).Where(x => x.d < 3f).OrderBy(x => x.d).FirstOrDefault().m;
+        return monster != null ? monster.GameObject.Name.Replace("(Clone)", "").Trim() : "spikes or other";
     }
 
     static void Close(StageVisit? visit, PlayerAttrSD attr, float now, ref int skillsBefore, ref int coinsBefore, ref int expBefore)

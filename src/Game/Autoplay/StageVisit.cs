@@ -14,4 +14,6 @@ public sealed class StageVisit
     public int Coins, Exp;
     /// <summary>Skill table index ids picked while in this stage.</summary>
     public List<int> Skills = new();
+    /// <summary>Health lost in this stage by what dealt it: a monster's name, "shot " and a shot's name, "blade", or "spikes or other".</summary>
+    public Dictionary<string, int> Damage = new();
 }

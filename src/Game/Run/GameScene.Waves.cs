@@ -24,7 +24,7 @@ public sealed partial class GameScene
         // the map may have changed during the wait
         if (waves == null || gameMap == null || gameMap.monsterWaves != waves) yield break;
         if (gameMap.monsterController != null) waves.RefreshNewMonster(gameMap.monsterController.Transform);
-        ResetMapMonster();
+        ResetMapMonster(asleep: false);
         IsHaveMonster();
     }
 

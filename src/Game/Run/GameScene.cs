@@ -77,14 +77,15 @@ public sealed partial class GameScene : Component
         else playerController.PlayAnimation(PlayerStutas.Run);
     }
 
-    public void ResetMapMonster()
+    /// <param name="asleep">A freshly loaded room's monsters wait for the ranger; a wave arrives awake, its spawn effect was the warning.</param>
+    public void ResetMapMonster(bool asleep = true)
     {
         var registry = gameMap?.monsterController;
         if (registry == null) return;
         registry.SetCheckMonsterCall(OnCheckMonsterCallFunc);
         registry.SetTarget(playerController?.Transform);
         // nobody moves before the room has been seen and the ranger stands in it
-        registry.SleepMonsters();
+        if (asleep) registry.SleepMonsters();
     }
 
     /// <summary>The cover has lifted: the first room drops the ranger in (its monsters wake once it has landed); any other starts now.</summary>

@@ -35,10 +35,10 @@ public class OpeningStagesTests
     static string Describe(List<RunTrace> traces) =>
         string.Join("; ", traces.Select(t => $"seed {t.Seed}: {t.Outcome} at stage {t.Reached} after {t.GameSeconds:0} s"));
 
-    // measured on these six seeds: the careful player reached stage 3 in 6, the novice in 3; each bar is one run below
+    // measured on these six seeds: the careful player and the novice both reached stage 3 in all 6; each bar is one run below
     [Theory]
     [InlineData(AutoplayPolicy.Skilled, 5)]
-    [InlineData(AutoplayPolicy.Novice, 2)]
+    [InlineData(AutoplayPolicy.Novice, 5)]
     public void TheOpeningStagesAreReached(AutoplayPolicy policy, int atLeast)
     {
         var traces = Play(policy);

@@ -33,6 +33,8 @@ public class WaveTests
 
         w.Host.StepSeconds(1.05f);
         Assert.Equal(2, w.LiveMonsters().Count);
+        // a wave comes awake: nothing would ever wake it, and a room of statues never ends
+        Assert.All(w.LiveMonsters(), m => Assert.False(m.IsAsleep));
         Assert.Equal(1, waves.CurWaveCount);
         Assert.Equal("00:30", w.scene.refreshTime.textTime!.Value);
         w.Host.StepSeconds(1f);

@@ -98,18 +98,23 @@ public class ChapterMapsTests
     {
         new HeadlessHost();
         var monsters = new List<double>();
+        var strength = new List<double>();
         var threat = new List<double>();
         var hazards = new List<double>();
         foreach (int c in LastStages().Keys.OrderBy(k => k))
         {
-            var normal = Chapter(c).Where(m => StageKinds.Of(m.stage) == StageKinds.Normal).Select(m => m.map).ToList();
-            monsters.Add(normal.Average(m => m.MonsterTotal()));
-            threat.Add(normal.SelectMany(m => m.MonsterNames()).Average(n => MonsterRoster.Find(n)!.threat));
-            hazards.Add(normal.Average(m => m.gears.Count + m.CellsOf(MapTiles.Spikes).Count));
+            var normal = Chapter(c).Where(m => StageKinds.Of(m.stage) == StageKinds.Normal).ToList();
+            monsters.Add(normal.Average(m => m.map.MonsterTotal()));
+            // the run makes a monster a fifth stronger per chapter and per ten stages: that counts too
+            strength.Add(normal.Average(m => m.map.MonsterNames().Sum(n => MonsterRoster.Find(n)!.threat) * (1 + 0.2 * (c - 1) + 0.2 * (m.stage / 10))));
+            threat.Add(normal.SelectMany(m => m.map.MonsterNames()).Average(n => MonsterRoster.Find(n)!.threat));
+            hazards.Add(normal.Average(m => m.map.gears.Count + m.map.CellsOf(MapTiles.Spikes).Count));
         }
         for (int i = 1; i < monsters.Count; i++)
         {
-            Assert.True(monsters[i] > monsters[i - 1], $"mean monsters {string.Join(", ", monsters)}");
+            Assert.True(strength[i] > strength[i - 1], $"mean scaled threat per room {string.Join(", ", strength)}");
+            // more monsters on top of the scaling compounds it: a chapter is told by its kinds, not its crowds
+            Assert.True(monsters[i] < monsters[0] + 1, $"mean monsters {string.Join(", ", monsters)}");
             Assert.True(threat[i] > threat[i - 1], $"mean threat {string.Join(", ", threat)}");
             Assert.True(hazards[i] >= hazards[i - 1], $"mean hazards {string.Join(", ", hazards)}");
         }
