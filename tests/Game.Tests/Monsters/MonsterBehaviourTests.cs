@@ -77,15 +77,17 @@ public class MonsterBehaviourTests
         var cannon = w.Spawn("Cannon", Vector3.Zero);
         w.InitAll();
         var facing = cannon.Transform.Rotation;
+        // long enough for two turn waits whatever the bestiary gives the cannon
+        float seconds = 2f * cannon.GetComponent<Monster>()!.attackWaitTime + 2f;
         int attacks = 0, last = -1;
-        for (int i = 0; i < 60 * 4; i++)
+        for (int i = 0; i < 60 * seconds; i++)
         {
             int s = MonsterWorld.State(cannon);
             if (s == (int)MonsterState.State_Attack && last != s) attacks++;
             last = s;
             w.Host.Step();
         }
-        Assert.True(attacks >= 2, $"attacked {attacks} times in 4 s");
+        Assert.True(attacks >= 2, $"attacked {attacks} times in {seconds} s");
         Assert.True(Quaternion.Dot(facing, cannon.Transform.Rotation) > 0.9999f, "it turned towards nothing");
     }
 
