@@ -6,7 +6,8 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// A developer's measure of the real window: with BRAMBLE_FRAME_STATS set, the time from one
 /// presented frame to the next is kept, and the median and 99th percentile are logged at the end.
-/// The first frames (loading, shader compiles) are left out.
+/// The first frames (loading, shader compiles) are left out. Once a minute it also logs the
+/// resident memory and the managed heap, so a long play shows whether either creeps.
 /// </summary>
 internal sealed class FrameStatsLog
 {
@@ -16,6 +17,8 @@ internal sealed class FrameStatsLog
     readonly List<double> frameMs = new();
     long last;
     int seen;
+    long nextMemoryNote;
+    readonly long started = Stopwatch.GetTimestamp();
 
     public static FrameStatsLog? FromEnvironment() =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)) ? null : new FrameStatsLog();
@@ -25,6 +28,21 @@ internal sealed class FrameStatsLog
         long now = Stopwatch.GetTimestamp();
         if (++seen > SkippedFrames && last != 0) frameMs.Add((now - last) * 1000.0 / Stopwatch.Frequency);
         last = now;
+        if (now >= nextMemoryNote)
+        {
+            nextMemoryNote = now + 60 * Stopwatch.Frequency;
+            NoteMemory((now - started) / (double)Stopwatch.Frequency);
+        }
+    }
+
+    static void NoteMemory(double seconds)
+    {
+        using var self = Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "memory at {0:0} s: {1:0.0} MB resident, {2:0.0} MB managed heap ({3:0.0} MB committed), {4} gen2 collections; {5} textures, {6} meshes on the card",
+            seconds, self.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, gc.TotalCommittedBytes / 1048576.0,
+            GC.CollectionCount(2), TextureCache.Live, GpuMesh.Live));
     }
 
     public void Report()
