@@ -44,6 +44,13 @@ public sealed class CollectionGrid : Component
         Refresh();
     }
 
+    /// <summary>Gives the tiles their pieces again, after a piece changed in place (an upgrade).</summary>
+    public void ShowAgain()
+    {
+        stale = true;
+        Refresh();
+    }
+
     protected override void LateUpdate() => Refresh();
 
     Vector2 Step => cellSize + spacing;

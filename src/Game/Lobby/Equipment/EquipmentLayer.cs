@@ -272,7 +272,9 @@ public sealed class EquipmentLayer : Component
     public void OnUpgradeCallFunc(GameObject obj, long time)
     {
         if (Pack.GetEquipment(time) is not { } item) return;
-        if (obj) UpdateItem(item, obj, true);
+        // a slot's tile shows its piece for good; a list tile may show another by now
+        if (obj && obj.Transform.Parent != equipmentParent) UpdateItem(item, obj, true);
+        collectionGrid?.ShowAgain();
         InitMaterial();
         UpdateAttackAndBlood();
     }

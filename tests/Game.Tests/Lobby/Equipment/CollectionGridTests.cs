@@ -87,6 +87,27 @@ public class CollectionGridTests
     }
 
     [Fact]
+    public void TheItemDialogActsOnThePieceTappedThoughTheListScrolledOnUnderIt()
+    {
+        using var s = Lobby(60);
+        var page = LobbyScreen.Find<EquipmentLayer>();
+        var tile = Tiles(page)[0].GetComponent<CollectionItem>()!;
+        long tapped = tile.getTime;
+        tile.OnClicked();
+        s.Host.Step();
+        // coasting on: the same tile now shows a piece a few rows down
+        var content = (RectTransform)page.equipmentParent!;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 5 * 132f);
+        s.Host.Step();
+        Assert.NotEqual(tapped, tile.getTime);
+
+        LobbyScreen.Find<CollectionLayer>().OnClickedEquipBtn();
+
+        Assert.True(SaveData.Instance.packData.GetEquipment(tapped)!.equipmentData!.isEquip);
+        Assert.Single(SaveData.Instance.packData.GetEquipmentsWitchEquip());
+    }
+
+    [Fact]
     public void WearingAPieceTakesItOffTheListAndTakingItOffBringsItBack()
     {
         using var s = Lobby(12);
