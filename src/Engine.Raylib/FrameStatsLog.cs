@@ -8,6 +8,7 @@ namespace Engine.RaylibBackend;
 /// presented frame to the next is kept, and the median and 99th percentile are logged at the end,
 /// with the managed bytes the frames allocated. The first frames (loading, shader compiles) are left out:
 /// 60, or as many as the variable says when it is a bigger number (BRAMBLE_FRAME_STATS=600 for a warm room).
+/// Once a minute it also logs the resident memory and the managed heap, so a long play shows whether either creeps.
 /// </summary>
 internal sealed class FrameStatsLog
 {
@@ -18,6 +19,8 @@ internal sealed class FrameStatsLog
     readonly int skipped;
     long last, lastBytes, bytes;
     int seen, allocating;
+    long nextMemoryNote;
+    readonly long started = Stopwatch.GetTimestamp();
 
     FrameStatsLog(int skipped) => this.skipped = skipped;
 
@@ -39,8 +42,23 @@ internal sealed class FrameStatsLog
             if (allocated != lastBytes) allocating++;
         }
         last = now;
-        // read again after the list has grown, so the log's own bookkeeping is not counted
+        if (now >= nextMemoryNote)
+        {
+            nextMemoryNote = now + 60 * Stopwatch.Frequency;
+            NoteMemory((now - started) / (double)Stopwatch.Frequency);
+        }
+        // read again after the list has grown and the memory note is written, so the log's own bookkeeping is not counted
         lastBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    static void NoteMemory(double seconds)
+    {
+        using var self = Process.GetCurrentProcess();
+        var gc = GC.GetGCMemoryInfo();
+        Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "memory at {0:0} s: {1:0.0} MB resident, {2:0.0} MB managed heap ({3:0.0} MB committed), {4} gen2 collections; {5} textures, {6} meshes on the card",
+            seconds, self.WorkingSet64 / 1048576.0, GC.GetTotalMemory(false) / 1048576.0, gc.TotalCommittedBytes / 1048576.0,
+            GC.CollectionCount(2), TextureCache.Live, GpuMesh.Live));
     }
 
     public void Report()

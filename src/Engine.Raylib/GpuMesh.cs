@@ -12,9 +12,14 @@ internal sealed class GpuMesh
 
     public int Version;
     public bool ByBone;
+    /// <summary>Unmanaged bytes this copy holds (raylib's arrays and the driver's buffers), told to the collector.</summary>
+    long bytes;
     public List<Piece>[] SubMeshes = Array.Empty<List<Piece>>();
 
     static readonly List<(WeakReference<Engine.Mesh> owner, GpuMesh gpu)> uploaded = new();
+
+    /// <summary>Meshes on the card now (a developer's count for the memory log).</summary>
+    internal static int Live => uploaded.Count;
 
     /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it when new or changed.</summary>
     public static GpuMesh Get(Engine.Mesh mesh, bool byBone)
@@ -60,6 +65,7 @@ internal sealed class GpuMesh
         unloaded = true;
         foreach (var list in SubMeshes)
             foreach (var p in list) Raylib.UnloadMesh(p.Mesh);
+        if (bytes > 0) GC.RemoveMemoryPressure(bytes);
     }
 
     static GpuMesh Upload(Engine.Mesh src, bool byBone)
@@ -82,6 +88,11 @@ internal sealed class GpuMesh
             }
             foreach (var (bone, list) in groups) Chunk(src, bone, list, gpu.SubMeshes[s]);
         }
+        // the card's copy is freed only once the engine mesh is collected: without this the
+        // collector sees a few managed bytes per room and lets dead rooms pile up for minutes
+        foreach (var list in gpu.SubMeshes)
+            foreach (var p in list) gpu.bytes += 2L * (p.Mesh.VertexCount * 36L + p.Mesh.TriangleCount * 6L);
+        if (gpu.bytes > 0) GC.AddMemoryPressure(gpu.bytes);
         return gpu;
     }
 

@@ -11,10 +11,13 @@ public static class TextureCache
         public int version;
     }
 
+    /// <summary>Textures on the card now (a developer's count for the memory log).</summary>
+    internal static int Live;
+
     public static unsafe Texture2D Get(Bitmap bitmap)
     {
         if (bitmap.BackendHandle is Entry e && e.version == bitmap.Version) return e.texture;
-        if (bitmap.BackendHandle is Entry old) Raylib.UnloadTexture(old.texture);
+        if (bitmap.BackendHandle is Entry old) { Raylib.UnloadTexture(old.texture); Live--; }
         Texture2D tex;
         fixed (byte* p = bitmap.Pixels)
         {
@@ -27,6 +30,7 @@ public static class TextureCache
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib.LoadTextureFromImage(img);
+            Live++;
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         // repeating would let filtering at one edge pick up the opposite edge: a hairline along sliced panels

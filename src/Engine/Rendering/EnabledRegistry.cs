@@ -22,7 +22,9 @@ internal sealed class EnabledRegistry<T> where T : Component
 
     public void Disabled()
     {
-        if (++stale > 64 && stale > items.Count / 2) Tidy();
+        // half the list stale at most: a list nobody reads (a headless host draws nothing) must not
+        // keep dozens of destroyed members, each holding the whole object it hung in
+        if (++stale > 8 && stale > items.Count / 2) Tidy();
     }
 
     public IReadOnlyList<T> Items

@@ -29,6 +29,16 @@ public static class Resources
 
     public static bool HasTemplate(string path) => builders.ContainsKey(path);
 
+    /// <summary>
+    /// Forgets the built template of <paramref name="path"/>; the next load builds it again. For
+    /// big things used once in a while (a stage's map), which would otherwise stay in memory for
+    /// the rest of the game with everything they hold.
+    /// </summary>
+    public static void Release(string path) => templates.Remove(path);
+
+    /// <summary>Whether a template of <paramref name="path"/> is built and kept.</summary>
+    public static bool IsBuilt(string path) => templates.TryGetValue(path, out var t) && !t.destroyed;
+
     public static IEnumerable<string> TemplatePaths => builders.Keys;
 
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;

@@ -6,7 +6,8 @@ namespace Game.Autoplay;
 
 /// <summary>
 /// Lets the bot play on a headless host for a stretch of game time and watches the footprint:
-/// each lobby visit is sampled, runs are watched for their peaks, errors in the log are kept.
+/// each lobby visit and each stage start is sampled, runs are watched for their peaks, errors in
+/// the log are kept.
 /// </summary>
 public static class AutoplaySoak
 {
@@ -24,6 +25,7 @@ public static class AutoplaySoak
             float lobbyFor = 0f;
             bool sampled = false;
             float nextNote = 60f;
+            int stagesSeen = bot.Stats.StagesEntered;
             for (int i = 0; i < frames; i++)
             {
                 bot.BeforeFrame();
@@ -43,13 +45,18 @@ public static class AutoplaySoak
                     if (!sampled && lobbyFor >= 0.9f)
                     {
                         sampled = true;
-                        report.Samples.Add(Sample(played));
+                        report.Samples.Add(Sample(played, false));
                     }
                 }
                 else
                 {
                     lobbyFor = 0f;
                     sampled = false;
+                    if (bot.Stats.StagesEntered != stagesSeen)
+                    {
+                        stagesSeen = bot.Stats.StagesEntered;
+                        report.Samples.Add(Sample(played, true));
+                    }
                     if (scene == "GameScene" && i % 60 == 0)
                     {
                         report.PeakObjects = Math.Max(report.PeakObjects, World.AllObjects().Count());
@@ -88,10 +95,11 @@ public static class AutoplaySoak
         return report.Passed ? 0 : 1;
     }
 
-    static SoakSample Sample(float played)
+    static SoakSample Sample(float played, bool inRun)
     {
         long bytes = GC.GetTotalMemory(true);
-        return new SoakSample(played / 60f, World.AllObjects().Count(), Belongings(), Engine.Tweening.Tween.ActiveCount, Coroutines.RunningCount, bytes);
+        return new SoakSample(played / 60f, inRun, World.AllObjects().Count(), Belongings(), Engine.Tweening.Tween.ActiveCount,
+            Coroutines.RunningCount, bytes, Environment.WorkingSet);
     }
 
     /// <summary>Objects of the tiles that show what the player owns: they rightly grow with every piece a run brings home.</summary>

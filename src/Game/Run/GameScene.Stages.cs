@@ -31,6 +31,8 @@ public sealed partial class GameScene
             yield break;
         }
         var map = Instantiate(template, navigationMap);
+        // a room is built again on its next visit rather than kept, with its meshes, all game long
+        Resources.Release(path);
         gameMap = map.GetComponent<GameMap>();
         if (gameMap == null)
         {

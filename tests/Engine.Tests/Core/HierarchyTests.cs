@@ -107,6 +107,16 @@ public class HierarchyTests
         Assert.NotSame(a, b.GameObject);
         Assert.Equal(3, builds);
         Assert.Null(Resources.Load<GameObject>("Test/Nothing"));
+
+        // a released template is built again on the next load, the copies made from it stay
+        Assert.True(Resources.IsBuilt("Test/Thing"));
+        Resources.Release("Test/Thing");
+        Assert.False(Resources.IsBuilt("Test/Thing"));
+        var again = Resources.Load<GameObject>("Test/Thing")!;
+        Assert.NotSame(template, again);
+        Assert.Equal(4, builds);
+        Assert.Equal(5, a.GetComponent<Marker>()!.id);
+        Resources.Release("Test/Nothing");
     }
 
     [Fact]

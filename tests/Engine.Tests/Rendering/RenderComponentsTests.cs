@@ -83,6 +83,37 @@ public class RenderComponentsTests
     }
 
     [Fact]
+    public void AListNobodyReadsDoesNotKeepDestroyedMembersAlive()
+    {
+        // headless nothing draws, so nothing reads the shadow list: the monsters it lists die all the same
+        var host = new HeadlessHost();
+        var live = Enumerable.Range(0, 4).Select(i => new GameObject("Live" + i).AddComponent<ShadowBlob>()).ToList();
+        var dead = MakeAndDestroyBlobs(40);
+        host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        int kept = dead.Count(w => w.IsAlive);
+        Assert.True(kept <= dead.Count / 2, $"{kept} of {dead.Count} destroyed monsters still held");
+        Assert.Equal(live, ShadowBlob.Active.Where(live.Contains));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static List<WeakReference> MakeAndDestroyBlobs(int n)
+    {
+        var refs = new List<WeakReference>();
+        for (int i = 0; i < n; i++)
+        {
+            var monster = new GameObject("Monster" + i);
+            new GameObject("Body", monster.Transform);
+            monster.AddComponent<ShadowBlob>();
+            refs.Add(new WeakReference(monster));
+        }
+        foreach (var w in refs) EngineObject.DestroyImmediate((GameObject)w.Target!);
+        return refs;
+    }
+
+    [Fact]
     public void SkinnedPartsFollowTheirBones()
     {
         new HeadlessHost();

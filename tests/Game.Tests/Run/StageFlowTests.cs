@@ -50,6 +50,26 @@ public class StageFlowTests
     }
 
     [Fact]
+    public void ARoomIsBuiltForEachVisitAndNotKeptBetweenThem()
+    {
+        using var w = new RunWorld();
+        w.UseMap(0, RunWorld.Room(RunWorld.Monsters(1)));
+        w.Start();
+        var first = w.Map!;
+        // kept, a room would stay in memory with all its meshes for the rest of the game
+        Assert.False(Resources.IsBuilt("Map/Map1-0"));
+
+        w.scene.StartNewGame();
+        w.Host.StepSeconds(1.5f);
+
+        Assert.NotNull(w.Map);
+        Assert.NotSame(first, w.Map);
+        Assert.False(first);
+        Assert.Single(w.LiveMonsters());
+        Assert.False(Resources.IsBuilt("Map/Map1-0"));
+    }
+
+    [Fact]
     public void DeathsInOneFrameClearTheRoomOnceAndTheStageCountAdvancesAndIsSaved()
     {
         using var w = new RunWorld();

@@ -35,7 +35,10 @@ public sealed class CollectionItem : Component
 
     public void OnClicked()
     {
-        UILayer.ShowCollectionLayer(OnEquipCallFunc, OnUpgradeCallFunc, getTime);
+        // the list may scroll on and give this tile another piece while the dialog is open: the
+        // dialog acts on the piece that was tapped
+        long time = getTime;
+        UILayer.ShowCollectionLayer(isequip => isEquipCall?.Invoke(GameObject, time, isequip), () => isUpgradeCall?.Invoke(GameObject, time), time);
     }
 
     public void OnEquipCallFunc(bool isequip) => isEquipCall?.Invoke(GameObject, getTime, isequip);

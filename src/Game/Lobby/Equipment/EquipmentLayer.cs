@@ -15,6 +15,8 @@ public sealed class EquipmentLayer : Component
 {
     public GameObject? equipmentTemplate;
     public Transform? equipmentParent;
+    /// <summary>Lays out the collection under <see cref="equipmentParent"/>: tiles for the rows in view only.</summary>
+    public CollectionGrid? collectionGrid;
     public GameObject? materialTemplate;
     public Transform? materialParent;
     public Text? attackText;
@@ -143,12 +145,18 @@ public sealed class EquipmentLayer : Component
 
     public GameObject? CreateItem(PackDataSD data, Transform parent, bool show)
     {
+        var tile = NewTile(parent);
+        if (tile is not null) UpdateItem(data, tile, show);
+        return tile;
+    }
+
+    GameObject? NewTile(Transform parent)
+    {
         if (equipmentTemplate is null) return null;
         var tile = Instantiate(equipmentTemplate, parent);
         var item = tile.GetComponent<CollectionItem>();
         item?.SetEquipCallFunc(OnEquipCallFunc);
         item?.SetUpgradeCallFunc(OnUpgradeCallFunc);
-        UpdateItem(data, tile, show);
         return tile;
     }
 
@@ -160,41 +168,21 @@ public sealed class EquipmentLayer : Component
 
     // ---- collection list ----
 
+    /// <summary>
+    /// Lists the pieces not worn, in the chosen order. The inventory is read here, on a change, and
+    /// never per frame: the grid keeps the list and gives tiles only to the rows in view.
+    /// </summary>
     public void InitCollection()
     {
-        if (equipmentParent is null) return;
+        if (collectionGrid is null) return;
+        collectionGrid.makeTile ??= NewTile;
+        collectionGrid.showPiece ??= (data, tile) => UpdateItem(data, tile, false);
         var list = Pack.GetSlotEquipments(GameHelper.GetGlobalData().equipmentSlot);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var tile = i < equipmentParent.ChildCount ? equipmentParent.GetChild(i).GameObject : CreateItem(list[i], equipmentParent, false);
-            if (tile is null) continue;
-            UpdateItem(list[i], tile, false);
-            tile.SetActive(!list[i].equipmentData!.isEquip);
-        }
+        list.RemoveAll(e => e.equipmentData!.isEquip);
+        collectionGrid.SetPieces(list);
     }
 
-    public void UpdateCollection()
-    {
-        if (equipmentParent is null) return;
-        var list = Pack.GetSlotEquipments(GameHelper.GetGlobalData().equipmentSlot);
-        var children = equipmentParent.Children.ToArray();
-        for (int i = 0; i < children.Length; i++)
-        {
-            if (i >= list.Count)
-            {
-                DestroyImmediate(children[i].GameObject);
-                continue;
-            }
-            UpdateItem(list[i], children[i].GameObject, false);
-            children[i].GameObject.SetActive(!list[i].equipmentData!.isEquip);
-        }
-        // a fuse can leave a list longer than the tiles it has (never by the rules, but a shop box may land meanwhile)
-        for (int i = children.Length; i < list.Count; i++)
-        {
-            var tile = CreateItem(list[i], equipmentParent, false);
-            tile?.SetActive(!list[i].equipmentData!.isEquip);
-        }
-    }
+    public void UpdateCollection() => InitCollection();
 
     public void OnClickedSlotBtn()
     {
@@ -252,17 +240,9 @@ public sealed class EquipmentLayer : Component
                 }
                 state.isEquip = true;
                 if (slot.getTime != 0 && slot.getTime != time && Pack.GetEquipment(slot.getTime) is { } old)
-                {
                     old.equipmentData!.isEquip = false;
-                    foreach (var tile in ListTiles(slot.getTime)) UpdateItem(old, tile, true);
-                }
                 Pack.Save();
                 slot.getTime = time;
-                if (obj && obj.Transform.Parent != slot.itemParent)
-                {
-                    UpdateItem(item, obj, false);
-                    obj.SetActive(false);
-                }
             }
             else
             {
@@ -274,8 +254,9 @@ public sealed class EquipmentLayer : Component
                 state.isEquip = false;
                 Pack.Save();
                 slot.getTime = 0;
-                foreach (var tile in ListTiles(time)) UpdateItem(item, tile, true);
             }
+            // the piece put on leaves the list, the one taken off comes back
+            InitCollection();
         }
 
         switch (state.type)
@@ -288,17 +269,12 @@ public sealed class EquipmentLayer : Component
         UpdateAttackAndBlood();
     }
 
-    IEnumerable<GameObject> ListTiles(long time)
-    {
-        if (equipmentParent is null) yield break;
-        foreach (var child in equipmentParent.Children.ToArray())
-            if (child.GameObject.GetComponent<CollectionItem>() is { } c && c.getTime == time) yield return child.GameObject;
-    }
-
     public void OnUpgradeCallFunc(GameObject obj, long time)
     {
         if (Pack.GetEquipment(time) is not { } item) return;
-        if (obj) UpdateItem(item, obj, true);
+        // a slot's tile shows its piece for good; a list tile may show another by now
+        if (obj && obj.Transform.Parent != equipmentParent) UpdateItem(item, obj, true);
+        collectionGrid?.ShowAgain();
         InitMaterial();
         UpdateAttackAndBlood();
     }

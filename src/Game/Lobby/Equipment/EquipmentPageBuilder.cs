@@ -145,10 +145,14 @@ internal static class EquipmentPageBuilder
         var listBack = Panel("CollectionBack", root, new Vector2(0, -805), new Vector2(690, 360), Top, "LobbyPages/PanelDark");
         listBack.RaycastTarget = false;
         var content = ScrollList("Collection", listBack.Transform, Vector2.Zero, new Vector2(670, 344));
-        var grid = GridLayout.AddTo(content.GameObject, new Vector2(120, 120), new Vector2(12, 12), 5);
+        var grid = content.GameObject.AddComponent<CollectionGrid>();
+        grid.cellSize = new Vector2(120, 120);
+        grid.spacing = new Vector2(12, 12);
+        grid.columns = 5;
         grid.padding = 10;
         grid.minHeight = 344;
         layer.equipmentParent = content;
+        layer.collectionGrid = grid;
         return root.GameObject;
     }
 

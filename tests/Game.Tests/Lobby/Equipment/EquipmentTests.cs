@@ -24,8 +24,11 @@ public class EquipmentTests
         return w.Dialog<CollectionLayer>()!;
     }
 
+    /// <summary>The tiles the list shows, in order.</summary>
     static List<CollectionItem> ListTiles(EquipmentLayer page) =>
-        page.equipmentParent!.Children.Select(c => c.GameObject.GetComponent<CollectionItem>()!).ToList();
+        page.equipmentParent!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.GetComponent<CollectionItem>()!).ToList();
+
+    static bool Listed(EquipmentLayer page, long time) => ListTiles(page).Any(c => c.getTime == time);
 
     static CollectionItem? SlotTile(EquipmentLayer page, EquipmentType type) =>
         page.equipmentItems.First(s => s.type == type).itemParent is { ChildCount: > 0 } p ? p.GetChild(0).GameObject.GetComponent<CollectionItem>() : null;
@@ -135,8 +138,7 @@ public class EquipmentTests
         var page = Page(w);
         Assert.Equal(first, SlotTile(page, EquipmentType.Type_Clothes)!.getTime);
         var listSecond = ListTiles(page).First(c => c.getTime == second);
-        var listFirst = ListTiles(page).First(c => c.getTime == first);
-        Assert.False(listFirst.GameObject.ActiveSelf);
+        Assert.False(Listed(page, first));
 
         listSecond.OnClicked();
         w.Host.Step();
@@ -150,8 +152,8 @@ public class EquipmentTests
         Assert.False(Piece(first)!.isEquip);
         Assert.Equal(second, page.equipmentItems.First(s => s.type == EquipmentType.Type_Clothes).getTime);
         Assert.Equal(second, SlotTile(page, EquipmentType.Type_Clothes)!.getTime);
-        Assert.False(listSecond.GameObject.ActiveSelf);
-        Assert.True(ListTiles(page).First(c => c.getTime == first).GameObject.ActiveSelf);
+        Assert.False(Listed(page, second));
+        Assert.True(Listed(page, first));
         Assert.Same(Resources.Load<Sprite>("Portrait/PropID_Clothe2"), page.portrait!.body!.Sprite);
     }
 
@@ -176,7 +178,7 @@ public class EquipmentTests
         Assert.False(Piece(arm)!.isEquip);
         Assert.Null(SlotTile(page, EquipmentType.Type_Arms));
         Assert.Equal(0, page.equipmentItems.First(s => s.type == EquipmentType.Type_Arms).getTime);
-        Assert.True(ListTiles(page).First(c => c.getTime == arm).GameObject.ActiveSelf);
+        Assert.True(Listed(page, arm));
         Assert.Equal(0, page.armParent.ChildCount);
         Assert.True(int.Parse(page.attackText.Value) < attackBefore);
     }
