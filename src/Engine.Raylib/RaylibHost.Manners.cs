@@ -12,7 +12,8 @@ public sealed partial class RaylibHost
 
     readonly RaylibWindow window = new();
     WindowWatch? watch;
-    string? notice;
+    // split once when it is set: the notice is drawn every frame it shows
+    string[]? notice;
     double noticeUntil;
 
     /// <summary>The window as it stands: focus, place, monitor.</summary>
@@ -50,18 +51,18 @@ public sealed partial class RaylibHost
         string path = Path.Combine(folder, $"bramble-ranger-{stamp}.png");
         for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"bramble-ranger-{stamp}-{n}.png");
         bool ok = renderer.SaveContent(path);
-        notice = options.ScreenshotNotice?.Invoke(ok ? Path.GetFileName(path) : null) ?? (ok ? "Screenshot saved" : "Screenshot not saved");
+        string words = options.ScreenshotNotice?.Invoke(ok ? Path.GetFileName(path) : null) ?? (ok ? "Screenshot saved" : "Screenshot not saved");
+        notice = words.Split('\n');
         noticeUntil = Raylib.GetTime() + NoticeSeconds;
     }
 
     /// <summary>The screenshot's confirmation, over the picture and never in it.</summary>
     void DrawNotice(Letterbox box)
     {
-        if (notice is null) return;
+        if (notice is not { } lines) return;
         double left = noticeUntil - Raylib.GetTime();
         if (left <= 0) { notice = null; return; }
         float alpha = (float)Math.Clamp(left / 0.4, 0, 1);
-        var lines = notice.Split('\n');
         float size = Math.Max(14f, box.Height / 40f);
         float width = 0f;
         foreach (var line in lines) width = Math.Max(width, Width(line, size));

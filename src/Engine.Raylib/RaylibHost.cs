@@ -71,7 +71,8 @@ public sealed partial class RaylibHost
             input.PumpAgain(CurrentBox(), options.PointerDriver is null);
             bool? shot = Present(shotDue ? options.ScreenshotPath : null);
             frames++;
-            stats?.Tick();
+            // the frame that writes the screenshot is the tool's, not the player's
+            if (!shotDue) stats?.Tick();
             try { options.AfterFrame?.Invoke(this); }
             catch (Exception e) { Log.Exception(e, "after frame"); }
             if (stopCode is { } stop) { exitCode = stop; break; }

@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 public static class InputPolling
 {
-    // every key is polled twice a frame: the events go through a span, not an iterator
+    // every key and pad button is polled twice a frame: the events go through a span, not an iterator
     public static void FeedKey(KeyCode key, bool wasDown, bool isDown, bool pressedBetween)
     {
         Span<bool> events = stackalloc bool[3];
@@ -19,7 +19,9 @@ public static class InputPolling
 
     public static void FeedGamepadButton(GamepadButton button, bool wasDown, bool isDown, bool pressedBetween)
     {
-        foreach (bool pressed in Events(wasDown, isDown, pressedBetween)) Input.FeedGamepadButton(button, pressed);
+        Span<bool> events = stackalloc bool[3];
+        int n = Events(wasDown, isDown, pressedBetween, events);
+        for (int i = 0; i < n; i++) Input.FeedGamepadButton(button, events[i]);
     }
 
     public static void FeedPointer(Vector2 position, bool wasDown, bool isDown, bool pressedBetween)

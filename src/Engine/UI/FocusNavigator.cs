@@ -123,8 +123,10 @@ public sealed class FocusNavigator
     {
         candidates.Clear();
         rects.Clear();
-        foreach (var s in Selectable.AllEnabled)
+        var all = Selectable.AllEnabled;
+        for (int i = 0; i < all.Count; i++)
         {
+            var s = all[i];
             if (!s || !s.IsActiveAndEnabled || !s.IsInteractable() || !InLayer(s)) continue;
             if (!FocusReach.ScreenRect(s, out var r)) continue;
             candidates.Add(s);

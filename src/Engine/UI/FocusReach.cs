@@ -41,8 +41,10 @@ internal static class FocusReach
     {
         FocusLayer? best = null;
         int order = int.MinValue;
-        foreach (var c in Canvas.AllEnabled)
+        var all = Canvas.AllEnabled;
+        for (int i = 0; i < all.Count; i++)
         {
+            var c = all[i];
             if (!c || !c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
             if (c.GameObject.GetComponent<FocusLayer>() is { } l && l.IsActiveAndEnabled && c.SortingOrder >= order)
             {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Lobby;
 using Game.Monsters;
 using Game.Rules;
@@ -8,7 +10,8 @@ using Xunit.Abstractions;
 namespace Game.Tests.WholeGame;
 
 /// <summary>
-/// Steady play makes no garbage: after a warm-up the lobby allocates nothing per frame, and a
+/// Steady play makes no garbage: after a warm-up the lobby allocates nothing per frame (left alone,
+/// with the mouse hovering over it, or with an arrow held and the focus stepping), and a
 /// normal room (Map1-1 and its own monsters, everyone too tough to fall, the ranger firing on its
 /// own, the monsters turning, biting and shooting, hit sounds and flashes) allocates nothing
 /// either, but on the rare frame one of its pools takes a new object because more effects are
@@ -33,6 +36,33 @@ public class SteadyFrameAllocationTests
             game.Host.Step(600);
             var m = Measure(game.Host, 600);
             Assert.True(m.Bytes == 0, $"lobby: {m}");
+        }
+        finally { GameLaunch.DeleteFolder(dir); }
+    }
+
+    [Fact]
+    public void TheLobbyAllocatesNothingPerFrameWithTheMouseWanderingOrTheFocusStepping()
+    {
+        string dir = GameLaunch.NewFolder();
+        try
+        {
+            using var game = new GameLaunch(dir);
+            game.Host.LoadScene(LobbySceneBuild.SceneName);
+            game.Host.Step(600);
+            // the mouse sweeps over the page and the menu bar, in and out of buttons, never pressing
+            var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            void Wander(int i) => game.Host.PointerMove(centre + new Vector2(MathF.Sin(i * 0.05f) * Screen.Width * 0.45f, MathF.Cos(i * 0.031f) * Screen.Height * 0.45f));
+            for (int i = 0; i < 600; i++) { Wander(i); game.Host.Step(); }
+            var hover = Measure(game.Host, 600, each: i => Wander(600 + i));
+            Assert.True(hover.Bytes == 0, $"lobby, mouse wandering: {hover}");
+
+            // a held arrow walks the focus along the page and back; the repeat keeps it stepping
+            void Hold(KeyCode down, KeyCode up) { Input.FeedKey(up, false); Input.FeedKey(down, true); }
+            void Walk(int i) { if (i % 120 == 0) { if (i / 120 % 2 == 0) Hold(KeyCode.Right, KeyCode.Left); else Hold(KeyCode.Left, KeyCode.Right); } }
+            for (int i = 0; i < 600; i++) { Walk(i); game.Host.Step(); }
+            Assert.True(EventSystem.Focus?.Visible == true, "the keys never showed the focus");
+            var keys = Measure(game.Host, 600, each: Walk);
+            Assert.True(keys.Bytes == 0, $"lobby, an arrow held: {keys}");
         }
         finally { GameLaunch.DeleteFolder(dir); }
     }
@@ -79,7 +109,8 @@ public class SteadyFrameAllocationTests
     }
 
     /// <param name="countObjects">tells apart the frames that added objects to the scene (counted between frames, not in them).</param>
-    Measured Measure(HeadlessHost host, int frames, bool countObjects = false)
+    /// <param name="each">feeds the input before each frame (inside the count).</param>
+    Measured Measure(HeadlessHost host, int frames, bool countObjects = false, Action<int>? each = null)
     {
         long total = 0, growth = 0;
         int allocating = 0, growthFrames = 0;
@@ -88,6 +119,7 @@ public class SteadyFrameAllocationTests
         for (int i = 0; i < frames; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            each?.Invoke(i);
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             bool grew = false;
