@@ -207,7 +207,8 @@ public static class Generator
 
         int points = SpawnPoints;
         // the ranger stands on the trigger when the first wave comes: not on top of it either
-        // and in its sight: a wave that lands behind a wall waits there for a ranger who cannot see it
+        // and in its sight: a wave that lands behind a wall waits there for a ranger who cannot see it,
+        // and a turret in a wave duels the ranger on the rune the way a room's turret duels it at the start
         var open = map.Cells().Where(c => OpenAround(map, c) && c.DistanceTo(start) >= 4.5f && c.DistanceTo(trigger) >= 3.5f
             && ClearShot(map, trigger, c, 0.45f)).ToList();
         rng.Shuffle(open);
@@ -219,8 +220,7 @@ public static class Generator
 
         int count = stage < 20 ? 2 : 3;
         const int size = 1;
-        // a turret dropped in by a wave stands wherever the spawn point is, not in the lane a room's turret is given
-        var pool = Pool(chapter).Where(k => k.attackMode != "Fixed_Mode").ToList();
+        var pool = Pool(chapter);
         for (int i = 0; i < count; i++)
         {
             var wave = new MapWave();
