@@ -78,14 +78,15 @@ public class MonsterBehaviourTests
         w.InitAll();
         var facing = cannon.Transform.Rotation;
         int attacks = 0, last = -1;
-        for (int i = 0; i < 60 * 4; i++)
+        // the Cannon shows its aim for two seconds before each shot: two volleys need more than four
+        for (int i = 0; i < 60 * 8; i++)
         {
             int s = MonsterWorld.State(cannon);
             if (s == (int)MonsterState.State_Attack && last != s) attacks++;
             last = s;
             w.Host.Step();
         }
-        Assert.True(attacks >= 2, $"attacked {attacks} times in 4 s");
+        Assert.True(attacks >= 2, $"attacked {attacks} times in 8 s");
         Assert.True(Quaternion.Dot(facing, cannon.Transform.Rotation) > 0.9999f, "it turned towards nothing");
     }
 
