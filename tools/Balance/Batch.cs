@@ -41,12 +41,21 @@ public sealed class Batch
     /// The stage that fells the largest share of the runs that walk into it, that share, and the mean
     /// share over every stage some run walked into; null when no run fell.
     /// </summary>
-    public (int stage, double rate, double mean)? Wall()
+    /// <summary>
+    /// The deadliest stage against the mean over the stages walked into, with the counts behind it:
+    /// when falls are rare one fall is already many times the mean, and the counts let a reader judge.
+    /// </summary>
+    public Wall? Wall()
     {
-        var rates = Rows().Where(r => r.Reach > 0).Select(r => (r.Stage, rate: r.Fell / (r.Reach * Runs.Count))).ToList();
+        var rates = Rows().Where(r => r.Reach > 0)
+            .Select(r => (r.Stage, fell: r.Fell, walkedIn: (int)Math.Round(r.Reach * Runs.Count), rate: r.Fell / (r.Reach * Runs.Count))).ToList();
         if (rates.Count == 0 || rates.All(r => r.rate == 0)) return null;
         var worst = rates.MaxBy(r => r.rate);
-        return (worst.Stage, worst.rate, rates.Average(r => r.rate));
+        double mean = rates.Average(r => r.rate);
+        // the fewest falls that put a stage walked into by every run over three times the mean
+        int breaking = (int)Math.Floor(3 * mean * Runs.Count) + 1;
+        return new Wall(worst.Stage, worst.rate, mean, worst.fell, worst.walkedIn, rates.Sum(r => r.fell),
+            rates.Count(r => r.fell > 0), breaking);
     }
 
     /// <summary>Health lost over every run of the batch, by what dealt it, most first.</summary>
@@ -73,3 +82,6 @@ public sealed class Batch
         return v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2.0;
     }
 }
+
+/// <summary>The deadliest stage of a batch, and how much the 3× line says when falls are few.</summary>
+public sealed record Wall(int Stage, double Rate, double Mean, int Fell, int WalkedIn, int AllFalls, int StagesWithFalls, int FallsThatBreak);

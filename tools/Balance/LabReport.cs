@@ -29,7 +29,8 @@ public static class LabReport
             var rows = b.Rows();
             if (b.Wall() is { } w)
                 sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                    $"Deadliest stage: {w.stage}, where {w.rate:P0} of the runs that walked in fell; the mean over the stages walked into is {w.mean:P0} ({w.rate / w.mean:0.0}×)."));
+                    $"Deadliest stage: {w.Stage}, where {w.Fell} of the {w.WalkedIn} runs that walked in fell ({w.Rate:P1}); the mean over the stages walked into is {w.Mean:P1} ({w.Rate / w.Mean:0.0}×). " +
+                    $"Counts: {w.AllFalls} falls over {w.StagesWithFalls} stages; at this mean a stage every run walks into is over 3× with {w.FallsThatBreak} fall{(w.FallsThatBreak == 1 ? "" : "s")}."));
             var damage = b.DamageBySource();
             if (damage.Count > 0)
             {

@@ -167,7 +167,7 @@ public static class Generator
         // is told by its kinds
         int first = chapter <= 2 ? 2 : 1;
         // the first chapter's short run climbs faster, from the same gentle opening
-        int growth = chapter == 1 ? 4 : 3;
+        int growth = chapter == 1 ? 5 : 3;
         int count = stage == 0 ? first : first + growth * stage / last + rng.Range(0, 2);
         var pool = stage == 0 && chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter);
         for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
@@ -180,8 +180,10 @@ public static class Generator
         var boss = final ? MonsterRoster.BossOfChapter(chapter)! : MonsterRoster.BossOfChapter(Math.Max(1, Math.Min(stage / 10, chapter - 1)))!;
         map.monsters.Add(new MapMonster { name = boss.name, cell = new MapCell(DoorCol, 4) });
         map.hintKey = "MapTips_Boss";
-        int escorts = final ? (chapter - 1) / 2 : 0;
-        var pool = Pool(chapter).Where(k => k.threat <= 3).ToList();
+        // the first chapter's bosses meet a ranger with few skills yet: three Sproutlings at their side
+        // make the chapter's two big fights more than a few seconds of fire
+        int escorts = chapter == 1 ? 3 : final ? (chapter - 1) / 2 : 0;
+        var pool = chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter).Where(k => k.threat <= 3).ToList();
         for (int i = 0; i < escorts; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         if (chapter >= 4) AddGears(map, chapter, stage, rng);
     }
@@ -205,7 +207,10 @@ public static class Generator
 
         int points = SpawnPoints;
         // the ranger stands on the trigger when the first wave comes: not on top of it either
-        var open = map.Cells().Where(c => OpenAround(map, c) && c.DistanceTo(start) >= 4.5f && c.DistanceTo(trigger) >= 3.5f).ToList();
+        // and in its sight: a wave that lands behind a wall waits there for a ranger who cannot see it,
+        // and a turret in a wave duels the ranger on the rune the way a room's turret duels it at the start
+        var open = map.Cells().Where(c => OpenAround(map, c) && c.DistanceTo(start) >= 4.5f && c.DistanceTo(trigger) >= 3.5f
+            && ClearShot(map, trigger, c, 0.45f)).ToList();
         rng.Shuffle(open);
         foreach (var c in open)
         {

@@ -9,6 +9,7 @@ public sealed partial class RunPilot
 {
     const float NoviceLostFor = 4f; // shots that land on nothing this long: even a novice walks round
     const float NoviceWalkFor = 1f;
+    const float NoviceTooClose = 1.2f;
 
     float noviceWalkUntil;
 
@@ -28,7 +29,10 @@ public sealed partial class RunPilot
             if (now >= noviceWalkUntil && standingSince >= 0f && now - standingSince > NoviceLostFor && now - lastHurtAt > NoviceLostFor)
                 noviceWalkUntil = now + NoviceWalkFor;
             if (now >= noviceWalkUntil) return (null, "firing");
-            sense.Aim(Flat(target.Transform.Position));
+            // pressed against the monster its shots start beyond it: anyone steps back
+            var there = Flat(target.Transform.Position);
+            if (Vector2.Distance(me, there) < NoviceTooClose) return (Norm(me - there), "stepping back");
+            sense.Aim(there);
             return (Downhill(me, pc.moveSpeed, null), "walking to a line");
         }
 

@@ -123,6 +123,31 @@ public class ChapterMapsTests
     // Every configured stage needs its map, or the run has nothing to load; the table ships with the
     // game, so it is read the way the game reads it and a missing one fails here.
     [Fact]
+    public void EveryWaveSpawnsInSightOfItsRune()
+    {
+        // a wave behind a wall from the rune waits there for a ranger who stands to fire and cannot see it
+        var hidden = new List<string>();
+        foreach (int c in LastStages().Keys)
+            foreach (var (stage, map) in Chapter(c))
+                if (map.monsterWaves is { } waves && waves.RefreshTrigger is { } rune)
+                    foreach (var p in waves.RefreshPos.Where(p => !InSight(map, rune, p)))
+                        hidden.Add($"chapter {c} stage {stage} spawn ({p.col}, {p.row})");
+        Assert.Empty(hidden);
+    }
+
+    static bool InSight(MapData map, MapCell from, MapCell to)
+    {
+        int steps = Math.Max(1, (int)MathF.Ceiling(from.DistanceTo(to) * 8f));
+        for (int i = 0; i <= steps; i++)
+        {
+            float f = (float)i / steps;
+            var c = new MapCell((int)MathF.Round(from.col + (to.col - from.col) * f), (int)MathF.Round(from.row + (to.row - from.row) * f));
+            if (MapTiles.StopsShots(map.TileAt(c))) return false;
+        }
+        return true;
+    }
+
+    [Fact]
     public void ChapterTableStageCountsHaveTheirMaps()
     {
         new HeadlessHost();
