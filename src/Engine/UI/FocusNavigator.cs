@@ -253,13 +253,24 @@ public sealed class FocusNavigator
         if (p is not null && p) Send<IPointerUpHandler>(p, (h, e) => h.OnPointerUp(e));
     }
 
+    /// <summary>
+    /// Whether a tap on the item would press it now: shown, switched on and not covered from the
+    /// pointer. The layout is brought up to date first, so a dialog opened this frame counts.
+    /// </summary>
+    public static bool CanBeTapped([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Selectable? s)
+    {
+        if (s is null || !s || !s.IsActiveAndEnabled || !s.IsInteractable()) return false;
+        UiSystem.Current?.Layout();
+        return FocusReach.Reachable(s);
+    }
+
     /// <summary>Presses the layer's back button, as a tap on it would: not when something covers it from the pointer.</summary>
     bool Back()
     {
         Selectable? b;
         try { b = layer is { } l && l ? l.ResolveBack() : FocusReach.NamedBack(layerKey as Transform); }
         catch (Exception e) { Log.Exception(e, "focus layer back"); return false; }
-        if (b is null || !b || !b.IsActiveAndEnabled || !b.IsInteractable() || !FocusReach.Reachable(b)) return false;
+        if (!CanBeTapped(b)) return false;
         CancelPress();
         Send<IPointerDownHandler>(b, (h, e) => h.OnPointerDown(e));
         Send<IPointerUpHandler>(b, (h, e) => h.OnPointerUp(e));

@@ -1,6 +1,5 @@
 using Engine;
-using Game.Platform;
-using Game.RunScreens;
+using Engine.UI;
 
 namespace Game.Run;
 
@@ -8,20 +7,30 @@ namespace Game.Run;
 // to the pause dialog rather than to a fight that went on without them.
 public sealed partial class GameScene
 {
+    // left while the loading cover hid the pause button: pause as soon as it shows
+    bool awayUnpaused;
+
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus && CanPauseForLeaving()) OnClickedPauseBtn();
+        awayUnpaused = false;
+        if (hasFocus) return;
+        if (CanPauseForLeaving()) OnClickedPauseBtn();
+        else awayUnpaused = Time.TimeScale != 0f;
     }
 
-    /// <summary>Not over a dialog that already holds the run (paused, reviving, a choice, the results).</summary>
-    static bool CanPauseForLeaving()
+    protected override void Update()
     {
-        if (Time.TimeScale == 0f) return false;
-        return EngineObject.FindObjectOfType<PauseLayer>(true) is null
-               && EngineObject.FindObjectOfType<SavemeLayer>() is null
-               && EngineObject.FindObjectOfType<ResultLayer>() is null
-               && EngineObject.FindObjectOfType<SkillSelectLayer>() is null
-               && EngineObject.FindObjectOfType<BonusLayer>() is null
-               && EngineObject.FindObjectOfType<TipsDialogLayer>() is null;
+        if (awayUnpaused && CanPauseForLeaving())
+        {
+            awayUnpaused = false;
+            OnClickedPauseBtn();
+        }
     }
+
+    /// <summary>
+    /// Only when a tap could reach the pause button, the rule Esc and Start follow: the cover and
+    /// every dialog that already holds the run (paused, reviving, a choice, the results) hide it.
+    /// </summary>
+    bool CanPauseForLeaving() =>
+        Time.TimeScale != 0f && FocusNavigator.CanBeTapped(pauseKey?.BackButton);
 }

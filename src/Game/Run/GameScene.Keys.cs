@@ -9,6 +9,8 @@ namespace Game.Run;
 // the cover or a dialog hides it.
 public sealed partial class GameScene
 {
+    FocusLayer? pauseKey;
+
     void BindKeys()
     {
         var canvas = UILayer.GetUICanvas(UILayer.CanvasName);
@@ -17,6 +19,7 @@ public sealed partial class GameScene
         keys.Navigable = false;
         keys.BackToCloseButton = false;
         keys.BackButton = canvas.FindDeep("PauseBtn")?.GameObject.GetComponent<Selectable>();
+        pauseKey = keys;
         if (keys.BackButton is null) Log.Warning("run scene: no pause button for Esc and Start");
     }
 }

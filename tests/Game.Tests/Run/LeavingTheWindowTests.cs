@@ -81,4 +81,24 @@ public class LeavingTheWindowTests
         // but the sound still goes quiet
         Assert.True(AudioEngine.Silenced);
     }
+
+    [Fact]
+    public void LeavingWhileTheCoverHidesThePauseButtonPausesOnceItLifts()
+    {
+        using var w = new RunWorld();
+        ResultTemplates.Register();
+        w.UseMap(0, RunWorld.Room(RunWorld.Monsters(2)));
+        w.Start(waitForCover: false);
+        var cover = w.scene.canvasGroup!.GameObject;
+        Assert.True(cover.ActiveSelf);
+
+        w.Host.Window.Focused = false;
+        w.Host.Step();
+        Assert.Equal(0, OpenPauses());
+
+        Assert.True(w.Host.StepUntil(() => !cover.ActiveSelf, 3f), "the cover never lifted");
+        w.Host.Step(2);
+        Assert.Equal(1, OpenPauses());
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }

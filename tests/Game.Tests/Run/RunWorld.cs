@@ -115,7 +115,10 @@ sealed class RunWorld : IDisposable
         var tips = UiKit.Rect(canvas.Transform, "GameTips", Vector2.Zero, new Vector2(200, 80));
         scene.gameTips = tips.GameObject.AddComponent<GameTips>();
         for (int i = 0; i < 3; i++) scene.gameTips.tips.Add(UiKit.Rect(tips, "Tip" + i, Vector2.Zero, Vector2.One).GameObject);
+        // the run's own pause button, which Esc, Start and leaving the window go through
+        UiKit.BareButton(canvas.Transform, "PauseBtn", new Vector2(300f, 584f), new Vector2(84f, 84f), ButtonColor.Blue, () => scene.OnClickedPauseBtn());
         var cover = UiKit.Stretch(canvas.Transform, "Cover");
+        cover.GameObject.AddComponent<Image>(); // catches taps while it shows, as the run's does
         scene.canvasGroup = cover.GameObject.AddComponent<CanvasGroup>();
 
         root.SetActive(true);
