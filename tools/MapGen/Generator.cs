@@ -170,26 +170,9 @@ public static class Generator
         int growth = chapter == 1 ? 5 : 3;
         int count = stage == 0 ? first : first + growth * stage / last + rng.Range(0, 2);
         var pool = stage == 0 && chapter == 1 ? new List<MonsterKind> { MonsterRoster.Find("Sproutling")! } : Pool(chapter);
-        for (int i = 0; i < count; i++)
-        {
-            var kind = PickKind(pool, chapter, rng);
-            // one rooted gun a room: a ranger who stands to fire takes every lane a turret lays, and two
-            // of them out of reach at the far end outlast it (chapter 4's two Spitters felled novices);
-            // the second becomes a monster that walks, a little tougher
-            if (IsTurret(kind) && map.monsters.Any(m => IsTurret(MonsterRoster.Find(m.name))))
-            {
-                int threat = kind.threat;
-                var walkers = pool.Where(k => !IsTurret(k) && k.threat >= threat + 1).ToList();
-                if (walkers.Count == 0) walkers = pool.Where(k => !IsTurret(k) && k.threat >= threat).ToList();
-                if (walkers.Count == 0) walkers = pool.Where(k => !IsTurret(k)).ToList();
-                kind = PickKind(walkers, chapter, rng);
-            }
-            Place(map, kind, stage, rng);
-        }
+        for (int i = 0; i < count; i++) Place(map, PickKind(pool, chapter, rng), stage, rng);
         AddGears(map, chapter, stage, rng);
     }
-
-    static bool IsTurret(MonsterKind? kind) => kind?.attackMode == "Fixed_Mode";
 
     static void BossRoom(MapData map, int chapter, int stage, Rng rng)
     {
@@ -293,7 +276,7 @@ public static class Generator
             .Where(c => map.monsters.All(m => m.cell.DistanceTo(c) >= 1.5f))
             // a turret never comes to the ranger: it stands in sight of the start, so standing still
             // there duels it rather than waiting on a line that never opens
-            .Where(c => !IsTurret(kind) || c.DistanceTo(start) >= 5f && ClearShot(map, start, c, 0.45f))
+            .Where(c => kind.attackMode != "Fixed_Mode" || c.DistanceTo(start) >= 5f && ClearShot(map, start, c, 0.45f))
             // the first room teaches "stand still to shoot": the first monster, the nearest, stands in
             // a clear shot from the start, the others no nearer
             .Where(c => stage != 0 || (map.monsters.Count == 0

@@ -135,21 +135,6 @@ public class ChapterMapsTests
         Assert.Empty(hidden);
     }
 
-    [Fact]
-    public void NoRoomStartsWithTwoTurrets()
-    {
-        // a ranger who stands to fire takes every lane a rooted gun lays; two at the far end outlast it
-        // (a wave room's turrets come to the rune, in its sight, one wave at a time)
-        var crowded = new List<string>();
-        foreach (int c in LastStages().Keys)
-            foreach (var (stage, map) in Chapter(c))
-            {
-                var turrets = map.monsters.Select(m => m.name).Where(n => MonsterRoster.Find(n) is { isBoos: false, attackMode: "Fixed_Mode" }).ToList();
-                if (turrets.Count > 1) crowded.Add($"chapter {c} stage {stage}: {string.Join(", ", turrets)}");
-            }
-        Assert.Empty(crowded);
-    }
-
     static bool InSight(MapData map, MapCell from, MapCell to)
     {
         int steps = Math.Max(1, (int)MathF.Ceiling(from.DistanceTo(to) * 8f));
