@@ -38,12 +38,8 @@ public sealed class Batch
     }
 
     /// <summary>
-    /// The stage that fells the largest share of the runs that walk into it, that share, and the mean
-    /// share over every stage some run walked into; null when no run fell.
-    /// </summary>
-    /// <summary>
-    /// The deadliest stage against the mean over the stages walked into, with the counts behind it:
-    /// when falls are rare one fall is already many times the mean, and the counts let a reader judge.
+    /// The deadliest stage against the mean over the stages walked into, with the counts behind it
+    /// and the stages that are walls by <see cref="WallOdds"/>; null when no run fell.
     /// </summary>
     public Wall? Wall()
     {
@@ -54,8 +50,11 @@ public sealed class Batch
         double mean = rates.Average(r => r.rate);
         // the fewest falls that put a stage walked into by every run over three times the mean
         int breaking = (int)Math.Floor(3 * mean * Runs.Count) + 1;
+        var walls = rates.Where(r => WallOdds.IsWall(r.fell, r.walkedIn, mean, rates.Count))
+            .Select(r => new StageFalls(r.Stage, r.fell, r.walkedIn, WallOdds.ChanceOfAtLeast(r.fell, r.walkedIn, mean))).ToList();
         return new Wall(worst.Stage, worst.rate, mean, worst.fell, worst.walkedIn, rates.Sum(r => r.fell),
-            rates.Count(r => r.fell > 0), breaking);
+            rates.Count(r => r.fell > 0), breaking, rates.Count,
+            WallOdds.ChanceOfAtLeast(worst.fell, worst.walkedIn, mean), walls);
     }
 
     /// <summary>Health lost over every run of the batch, by what dealt it, most first.</summary>
@@ -83,5 +82,12 @@ public sealed class Batch
     }
 }
 
-/// <summary>The deadliest stage of a batch, and how much the 3× line says when falls are few.</summary>
-public sealed record Wall(int Stage, double Rate, double Mean, int Fell, int WalkedIn, int AllFalls, int StagesWithFalls, int FallsThatBreak);
+/// <summary>
+/// The deadliest stage of a batch, how much the 3× line says when falls are few, and the stages
+/// whose falls are too many to be chance at the mean (<see cref="WallOdds"/>).
+/// </summary>
+public sealed record Wall(int Stage, double Rate, double Mean, int Fell, int WalkedIn, int AllFalls, int StagesWithFalls, int FallsThatBreak,
+    int StagesWalkedInto, double Chance, IReadOnlyList<StageFalls> Walls);
+
+/// <summary>Falls in one stage, and the chance of so many at the chapter's mean rate.</summary>
+public sealed record StageFalls(int Stage, int Fell, int WalkedIn, double Chance);

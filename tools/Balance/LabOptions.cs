@@ -5,7 +5,7 @@ public sealed class LabOptions
 {
     public const string Usage =
         "usage: dotnet run -c Release --project tools/Balance -- [--chapter 1..5|all] [--runs N] [--policy novice|skilled|both]\n" +
-        "       [--gear fresh|profile] [--seed S] [--jobs N] [--minutes M] [--out DIR]";
+        "       [--gear fresh|profile] [--profiles FILE] [--seed S] [--jobs N] [--minutes M] [--out DIR]";
 
     public List<int> Chapters = new() { 1 };
     public int Runs = 40;
@@ -16,6 +16,8 @@ public sealed class LabOptions
     /// <summary>Game minutes a run may take before it counts as stuck.</summary>
     public float Minutes = 40f;
     public string Out = "balance-out";
+    /// <summary>A profiles.json an earlier lab wrote: its profiles are taken instead of replaying the chapters before.</summary>
+    public string? Profiles;
     public string? Error;
     public bool Help;
 
@@ -51,6 +53,7 @@ public sealed class LabOptions
                     else o.Error = $"--gear wants fresh or profile, not '{v}'";
                     break;
                 case "--out": o.Out = v; break;
+                case "--profiles": o.Profiles = v; break;
                 default: o.Error = $"unknown flag '{flag}'"; break;
             }
         }

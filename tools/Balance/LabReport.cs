@@ -28,9 +28,15 @@ public static class LabReport
             if (errors > 0) sb.AppendLine($"Errors in the game's log: {errors} (first: {runs.SelectMany(r => r.Errors).First()})");
             var rows = b.Rows();
             if (b.Wall() is { } w)
+            {
+                string walls = w.Walls.Count == 0 ? "none" : string.Join(", ", w.Walls.Select(s =>
+                    string.Create(CultureInfo.InvariantCulture, $"stage {s.Stage}, {s.Fell} of {s.WalkedIn} (chance {s.Chance:0.######})")));
                 sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
                     $"Deadliest stage: {w.Stage}, where {w.Fell} of the {w.WalkedIn} runs that walked in fell ({w.Rate:P1}); the mean over the stages walked into is {w.Mean:P1} ({w.Rate / w.Mean:0.0}×). " +
-                    $"Counts: {w.AllFalls} falls over {w.StagesWithFalls} stages; at this mean a stage every run walks into is over 3× with {w.FallsThatBreak} fall{(w.FallsThatBreak == 1 ? "" : "s")}."));
+                    $"Counts: {w.AllFalls} falls over {w.StagesWithFalls} stages; at this mean a stage every run walks into is over 3× with {w.FallsThatBreak} fall{(w.FallsThatBreak == 1 ? "" : "s")}. " +
+                    $"So many falls by chance at the mean: {w.Chance:0.######} (a wall is under {WallOdds.Significance / w.StagesWalkedInto:0.######}, 5 % over the {w.StagesWalkedInto} stages walked into). " +
+                    $"Walls, over 3× and not chance: {walls}."));
+            }
             var damage = b.DamageBySource();
             if (damage.Count > 0)
             {

@@ -32,6 +32,19 @@ public static class Program
 
         var batches = new List<Batch>();
         var profiles = new Dictionary<int, GearProfile> { [1] = new GearProfile { Chapter = 1 } };
+        if (o.Profiles is not null)
+        {
+            try
+            {
+                foreach (var known in JsonConvert.DeserializeObject<List<GearProfile>>(File.ReadAllText(o.Profiles)) ?? new())
+                    profiles[known.Chapter] = known;
+            }
+            catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Balance: cannot read the profiles in {o.Profiles}: {e.Message}");
+                return 2;
+            }
+        }
         var skilledProfileRuns = new Dictionary<int, List<RunTrace>>();
         void Note(string line) { lock (batches) Console.WriteLine(line); }
 
@@ -70,6 +83,7 @@ public static class Program
         var plots = LabPlots.Write(batches, o.Out).ToList();
         report += string.Join(Environment.NewLine, plots.Select(p => $"![{p}]({p})")) + Environment.NewLine;
         File.WriteAllText(Path.Combine(o.Out, "report.md"), report);
+        File.WriteAllText(Path.Combine(o.Out, "profiles.json"), JsonConvert.SerializeObject(profiles.Values.OrderBy(p => p.Chapter), Formatting.Indented));
         File.WriteAllText(Path.Combine(o.Out, "traces.json"), JsonConvert.SerializeObject(batches.SelectMany(b => b.Runs), Formatting.Indented));
         Console.WriteLine(report);
         Console.WriteLine($"written to {Path.GetFullPath(o.Out)}");
