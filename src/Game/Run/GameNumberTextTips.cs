@@ -22,9 +22,13 @@ public sealed class GameNumberTextTips : Component
     Func<Color>? getColor;
     Action<Color>? setColor;
 
+    /// <summary>When the current show began, in game time (the pool replays its oldest when it is full).</summary>
+    public float ShownAt { get; private set; }
+
     public void ShowText(Vector3 pos, int hurt, float Yoffset, GameNumberTips hurttext)
     {
         GameObject.SetActive(true);
+        ShownAt = Time.GameTime;
         var t = Transform;
         // a reused number may have been cut off mid-swell or mid-fade
         StopAll();
