@@ -119,7 +119,7 @@ public static class Program
             int frames = WindowBench.Frames;
             // the launches' own log lines would break up the table
             Log.EchoToConsole = false;
-            Console.WriteLine($"## In the game's window (xvfb-run, Mesa software GL, 540x960), {frames} frames after {WindowBench.WarmupFrames}, steady 60 Hz clock, unthrottled");
+            Console.WriteLine($"## In the game's window (xvfb-run, Mesa software GL, 540x960), {frames} frames after {WindowBench.WarmupFrames} (rooms: {WindowBench.RoomWarmupFrames}), steady 60 Hz clock, unthrottled");
             string? renderer = null;
             // BENCH_BEFORE=path/to/older/Bench.dll runs that build's window right before each row, for a fair before-and-after
             string? before = Environment.GetEnvironmentVariable("BENCH_BEFORE") is { Length: > 0 } b ? Path.GetFullPath(b) : null;
@@ -133,7 +133,7 @@ public static class Program
             {
                 foreach (int level in levels)
                 {
-                    var h = HeadlessScreenBench.Run(room, level, WindowBench.WarmupFrames, frames);
+                    var h = HeadlessScreenBench.Run(room, level, WindowBench.Warmup(room), frames);
                     string old = "";
                     if (before is not null)
                     {
