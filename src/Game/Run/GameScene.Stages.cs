@@ -71,12 +71,13 @@ public sealed partial class GameScene
     void PrewarmPool()
     {
         var game = GameController.Instance;
-        game.PrewarmGameNumberTips(32);
-        game.PrewarmParticles(ParticleCachePool.GameHurtEffect, Resources.Load<GameObject>(Game.Player.PlayerController.HurtEffect), 12);
-        game.PrewarmParticles(ParticleCachePool.MonsterBulletHitEffect, Resources.Load<GameObject>(Game.Monsters.MonsterBullet.HitEffectPath), 8);
-        game.PrewarmParticles(ParticleCachePool.BombEffect, Resources.Load<GameObject>(Game.Monsters.Monster.BombEffectPath), 4);
+        // about a millisecond on a warm start, for some 130 objects
+        game.PrewarmGameNumberTips(48);
+        game.PrewarmParticles(ParticleCachePool.GameHurtEffect, Resources.Load<GameObject>(Game.Player.PlayerController.HurtEffect), 24);
+        game.PrewarmParticles(ParticleCachePool.MonsterBulletHitEffect, Resources.Load<GameObject>(Game.Monsters.MonsterBullet.HitEffectPath), 24);
+        game.PrewarmParticles(ParticleCachePool.BombEffect, Resources.Load<GameObject>(Game.Monsters.Monster.BombEffectPath), 6);
         if (playerController?.ShotTemplate(out _)?.GetComponent<Game.Player.PlayerBullet>() is { hitMonsterEffect: { } hit } shot)
-            game.PrewarmParticles(shot.cachePool, hit, 12);
+            game.PrewarmParticles(shot.cachePool, hit, 24);
     }
 
     // A stage without a map would leave the player under an opaque cover for ever: the chapter ends
