@@ -19,12 +19,14 @@ public static class WindowBench
     /// The rooms' warm-up: their monsters never die, so the hits never stop and the effect pool fills
     /// towards its bounds for several hundred frames; measuring sooner times the filling, not the fight.
     /// </summary>
-    public const int RoomWarmupFrames = 600;
+    /// <remarks>BENCH_ROOM_WARMUP changes it (the long-run figures: 3000).</remarks>
+    public static readonly int RoomWarmupFrames =
+        int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROOM_WARMUP"), out int w) && w > 0 ? Math.Min(w, 6000) : 600;
 
     public static int Warmup(string screen) => BenchScenes.Plan(screen) is not null ? RoomWarmupFrames : WarmupFrames;
 
     /// <summary>Measured frames per screen and level; BENCH_WINDOW_FRAMES changes it.</summary>
-    public static readonly int Frames = Math.Min(FrameClock.Capacity - RoomWarmupFrames - 2,
+    public static readonly int Frames = Math.Min(FrameClock.Capacity - Math.Max(WarmupFrames, RoomWarmupFrames) - 2,
         int.TryParse(Environment.GetEnvironmentVariable("BENCH_WINDOW_FRAMES"), out int n) && n > 0 ? n : 600);
 
     public static readonly string[] XvfbArgs = ["-a", "-s", "-screen 0 1280x2048x24"];
@@ -58,6 +60,9 @@ public static class WindowBench
         int wanted = warmup + frames + 1;
         // the screenshot options give the steady 60 Hz clock, unthrottled; the frame clock ends the run
         var options = new RaylibHostOptions { ScreenshotPath = Path.Combine(data, "never.png"), ScreenshotFrames = int.MaxValue };
+        // BENCH_TRACE_ALLOC=1: which types the measured window frames allocate (sampled every ~100 KB)
+        var tracer = Environment.GetEnvironmentVariable("BENCH_TRACE_ALLOC") is { Length: > 0 } ? new AllocationTracer() : null;
+        FrameClock.OnStamp = tracer is null ? null : i => { if (i == warmup) tracer.Begin(); };
         int code = GameWindow.Run(options, () =>
         {
             counter = GlDrawCounter.Install();
@@ -68,6 +73,8 @@ public static class WindowBench
             clock.GetComponent<FrameClock>()!.Until(ready, wanted);
         });
         try { Directory.Delete(data, true); } catch (IOException) { }
+        if (tracer is not null)
+            foreach (var (type, ticks) in tracer.End().Take(15)) Console.Error.WriteLine($"    {ticks,5} x ~100 KB  {type}");
         if (code != 0) return code;
         if (FrameClock.Count < wanted) { Console.WriteLine($"only {FrameClock.Count} of {wanted} frames were timed"); return 1; }
 
