@@ -177,6 +177,8 @@ public sealed class GameController
             int before = poolIndex.Numbers.Count;
             poolIndex.Added(go);
             if (poolIndex.Numbers.Count == before) break;
+            // every kind's tweens too: a number's first crit or heal then makes nothing mid-fight
+            poolIndex.Numbers[^1].MakeTweens();
         }
     }
 
