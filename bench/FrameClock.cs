@@ -20,6 +20,9 @@ public sealed class FrameClock : Component
     /// <summary>Which stamps to read the processor time at (the first measured one and the last).</summary>
     public static int CpuFrom = int.MaxValue, CpuTo = int.MaxValue;
 
+    /// <summary>Called with each stamp's number as it is taken (the allocation trace starts at the first measured one).</summary>
+    public static Action<int>? OnStamp;
+
     Func<bool> ready = () => true;
     int wanted = int.MaxValue;
 
@@ -40,6 +43,7 @@ public sealed class FrameClock : Component
         Passes[Count] = RenderStats.FullScreenPasses;
         if (Count == CpuFrom) CpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
         if (Count == CpuTo) CpuAtLast = Process.GetCurrentProcess().TotalProcessorTime;
+        OnStamp?.Invoke(Count);
         Count++;
     }
 

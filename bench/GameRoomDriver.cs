@@ -162,12 +162,17 @@ public sealed class GameRoomDriver : Component
         int onGrid = monsters.Count(m => m != null && m.GetComponent<Engine.Navigation.NavMeshAgent>() is { IsOnNavMesh: true });
         double f = Math.Max(1, Frames);
         int pooled = 0, pooledNodes = 0;
+        string kinds = "";
         if (scene?.cachepool is { } pool)
         {
             pooled = pool.ChildCount;
             pooledNodes = pool.GameObject.GetComponentsInChildren<Transform>(true).Count - 1;
+            // which kinds fill the pool: a kind that keeps growing is the one to look at
+            kinds = string.Join(", ", pool.Children.Select(c => c.GameObject.GetComponent<DeleyHide>() is { } d ? d.type.ToString()
+                    : c.GameObject.GetComponent<GameNumberTextTips>() is not null ? "numbers" : c.GameObject.Name)
+                .GroupBy(k => k).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}"));
         }
         bool playerAlive = player != null && Game.Rules.GameHelper.GetPlayerAttrData().BloodValue > 0f;
-        return $"monsters alive {alive}/{Plan.Monsters} on grid {onGrid}, player alive {playerAlive}, shots in flight {ShotFrames / f:0} (plan {Plan.PlayerShots}), monster shots {BoltFrames / f:0} (plan {Plan.MonsterShots}), effect pool {pooled} objects ({pooledNodes} with their parts)";
+        return $"monsters alive {alive}/{Plan.Monsters} on grid {onGrid}, player alive {playerAlive}, shots in flight {ShotFrames / f:0} (plan {Plan.PlayerShots}), monster shots {BoltFrames / f:0} (plan {Plan.MonsterShots}), effect pool {pooled} objects ({pooledNodes} with their parts: {kinds})";
     }
 }

@@ -119,13 +119,13 @@ public static class Program
             int frames = WindowBench.Frames;
             // the launches' own log lines would break up the table
             Log.EchoToConsole = false;
-            Console.WriteLine($"## In the game's window (xvfb-run, Mesa software GL, 540x960), {frames} frames after {WindowBench.WarmupFrames}, steady 60 Hz clock, unthrottled");
+            Console.WriteLine($"## In the game's window (xvfb-run, Mesa software GL, 540x960), {frames} frames after {WindowBench.WarmupFrames} (rooms: {WindowBench.RoomWarmupFrames}), steady 60 Hz clock, unthrottled");
             string? renderer = null;
             // BENCH_BEFORE=path/to/older/Bench.dll runs that build's window right before each row, for a fair before-and-after
             string? before = Environment.GetEnvironmentVariable("BENCH_BEFORE") is { Length: > 0 } b ? Path.GetFullPath(b) : null;
-            string beforeColumns = before is null ? "" : " before: median / p99 / worst ms | before: CPU ms/frame | before: passes/frame |";
+            string beforeColumns = before is null ? "" : " before: median / p99 / worst ms | before: CPU ms/frame | before: passes/frame | before: managed B/frame |";
             Console.WriteLine("| screen | level |" + beforeColumns +  " median ms | p99 ms | worst ms | CPU ms/frame | GL draws/frame | full-screen passes/frame | managed B/frame | headless median ms | window / headless | load (1 min) |");
-            Console.WriteLine("|---|---|" + (before is null ? "" : "---|---|---|") + "---|---|---|---|---|---|---|---|---|---|");
+            Console.WriteLine("|---|---|" + (before is null ? "" : "---|---|---|---|") + "---|---|---|---|---|---|---|---|---|---|");
             // BENCH_SCREENS=title,normal and BENCH_LEVELS=3,5 narrow a quick look
             var screens = Narrow("BENCH_SCREENS", standIns ? BenchScenes.StandIns : BenchScenes.GameScreens, s => s);
             var levels = Narrow("BENCH_LEVELS", Enumerable.Range(0, QualitySettings.MaxLevel + 1).ToArray(), int.Parse);
@@ -133,12 +133,12 @@ public static class Program
             {
                 foreach (int level in levels)
                 {
-                    var h = HeadlessScreenBench.Run(room, level, WindowBench.WarmupFrames, frames);
+                    var h = HeadlessScreenBench.Run(room, level, WindowBench.Warmup(room), frames);
                     string old = "";
                     if (before is not null)
                     {
                         var o = WindowBench.Run(room, level, frames, before);
-                        old = o.Skipped is not null ? " skipped | | |" : $" {o.Frames.Median:0.00} / {o.Frames.Percentile(99):0.00} / {o.Frames.Max:0.00} | {(o.CpuMsPerFrame > 0 ? o.CpuMsPerFrame.ToString("0.0") : "-")} | {o.Passes.Median:0} |";
+                        old = o.Skipped is not null ? " skipped | | | |" : $" {o.Frames.Median:0.00} / {o.Frames.Percentile(99):0.00} / {o.Frames.Max:0.00} | {(o.CpuMsPerFrame > 0 ? o.CpuMsPerFrame.ToString("0.0") : "-")} | {o.Passes.Median:0} | {o.BytesPerFrame:0} |";
                     }
                     var w = WindowBench.Run(room, level, frames);
                     string load = LoadAverage();

@@ -15,8 +15,18 @@ public static class WindowBench
     public const string ChildFlag = "--child-window";
     public const int WarmupFrames = 120;
 
+    /// <summary>
+    /// The rooms' warm-up: their monsters never die, so the hits never stop and the effect pool fills
+    /// towards its bounds for several hundred frames; measuring sooner times the filling, not the fight.
+    /// </summary>
+    /// <remarks>BENCH_ROOM_WARMUP changes it (the long-run figures: 3000).</remarks>
+    public static readonly int RoomWarmupFrames =
+        int.TryParse(Environment.GetEnvironmentVariable("BENCH_ROOM_WARMUP"), out int w) && w > 0 ? Math.Min(w, 6000) : 600;
+
+    public static int Warmup(string screen) => BenchScenes.Plan(screen) is not null ? RoomWarmupFrames : WarmupFrames;
+
     /// <summary>Measured frames per screen and level; BENCH_WINDOW_FRAMES changes it.</summary>
-    public static readonly int Frames = Math.Min(FrameClock.Capacity - WarmupFrames - 2,
+    public static readonly int Frames = Math.Min(FrameClock.Capacity - Math.Max(WarmupFrames, RoomWarmupFrames) - 2,
         int.TryParse(Environment.GetEnvironmentVariable("BENCH_WINDOW_FRAMES"), out int n) && n > 0 ? n : 600);
 
     public static readonly string[] XvfbArgs = ["-a", "-s", "-screen 0 1280x2048x24"];
@@ -46,29 +56,35 @@ public static class WindowBench
         string data = Path.Combine(Path.GetTempPath(), "bramble-bench-" + Guid.NewGuid().ToString("N"));
         string? counter = null;
         Func<bool> ready = () => false;
-        int wanted = WarmupFrames + frames + 1;
+        int warmup = Warmup(room);
+        int wanted = warmup + frames + 1;
         // the screenshot options give the steady 60 Hz clock, unthrottled; the frame clock ends the run
         var options = new RaylibHostOptions { ScreenshotPath = Path.Combine(data, "never.png"), ScreenshotFrames = int.MaxValue };
+        // BENCH_TRACE_ALLOC=1: which types the measured window frames allocate (sampled every ~100 KB)
+        var tracer = Environment.GetEnvironmentVariable("BENCH_TRACE_ALLOC") is { Length: > 0 } ? new AllocationTracer() : null;
+        FrameClock.OnStamp = tracer is null ? null : i => { if (i == warmup) tracer.Begin(); };
         int code = GameWindow.Run(options, () =>
         {
             counter = GlDrawCounter.Install();
             ready = BenchScenes.Open(room, data, level);
-            FrameClock.CpuFrom = WarmupFrames;
-            FrameClock.CpuTo = WarmupFrames + frames;
+            FrameClock.CpuFrom = warmup;
+            FrameClock.CpuTo = warmup + frames;
             var clock = FrameClock.Create();
             clock.GetComponent<FrameClock>()!.Until(ready, wanted);
         });
         try { Directory.Delete(data, true); } catch (IOException) { }
+        if (tracer is not null)
+            foreach (var (type, ticks) in tracer.End().Take(15)) Console.Error.WriteLine($"    {ticks,5} x ~100 KB  {type}");
         if (code != 0) return code;
         if (FrameClock.Count < wanted) { Console.WriteLine($"only {FrameClock.Count} of {wanted} frames were timed"); return 1; }
 
         var inv = CultureInfo.InvariantCulture;
         string Column(Func<int, double> value) =>
-            string.Join(",", Enumerable.Range(WarmupFrames, frames).Select(i => value(i).ToString("0.###", inv)));
+            string.Join(",", Enumerable.Range(warmup, frames).Select(i => value(i).ToString("0.###", inv)));
         Console.WriteLine("frames " + Column(i => (FrameClock.Stamps[i + 1] - FrameClock.Stamps[i]) * 1000.0 / System.Diagnostics.Stopwatch.Frequency));
         Console.WriteLine("draws " + Column(i => FrameClock.Draws[i + 1] - FrameClock.Draws[i]));
         Console.WriteLine("passes " + Column(i => FrameClock.Passes[i + 1] - FrameClock.Passes[i]));
-        Console.WriteLine("bytes " + ((FrameClock.Bytes[WarmupFrames + frames] - FrameClock.Bytes[WarmupFrames]) / (double)frames).ToString("0.#", inv));
+        Console.WriteLine("bytes " + ((FrameClock.Bytes[warmup + frames] - FrameClock.Bytes[warmup]) / (double)frames).ToString("0.#", inv));
         Console.WriteLine("cpu " + ((FrameClock.CpuAtLast - FrameClock.CpuAtFirst).TotalMilliseconds / frames).ToString("0.###", inv));
         Console.WriteLine("renderer " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown") + (counter is null ? "" : " (draw calls not counted: " + counter + ")"));
         Console.WriteLine("level " + QualitySettings.Level);
@@ -89,6 +105,9 @@ public static class WindowBench
         try { o = ChildProcess.Run(xvfb, [.. XvfbArgs, ChildProcess.Dotnet, build ?? ChildProcess.SelfDll, ChildFlag, room, level.ToString(), frames.ToString()], Env()); }
         catch (TimeoutException) { return Skip($"{frames} frames did not finish in 5 minutes (try BENCH_WINDOW_FRAMES)"); }
         var list = ChildProcess.Field(o.Output, "frames");
+        // BRAMBLE_FRAME_STATS and BRAMBLE_FRAME_PHASES reach the child's window: its reports go to the error stream, out of the table
+        int report = o.Output.IndexOf("frame stats:", StringComparison.Ordinal);
+        if (report >= 0) Console.Error.WriteLine($"{room} at level {level}{(build is null ? "" : " (before)")}: " + o.Output[report..].Split("\nframes ")[0]);
         if (o.ExitCode != 0 || list is null) return Skip("window run failed: " + Tail(o.Output));
         int ranAt = int.TryParse(ChildProcess.Field(o.Output, "level"), out int got) ? got : level;
         var inv = CultureInfo.InvariantCulture;

@@ -9,6 +9,7 @@ namespace Engine.RaylibBackend;
 /// with the managed bytes the frames allocated. The first frames (loading, shader compiles) are left out:
 /// 60, or as many as the variable says when it is a bigger number (BRAMBLE_FRAME_STATS=600 for a warm room).
 /// Once a minute it also logs the resident memory and the managed heap, so a long play shows whether either creeps.
+/// With BRAMBLE_FRAME_PHASES=1 as well, the frames are cut into phases and the slow ones named (<see cref="FramePhases"/>).
 /// </summary>
 internal sealed class FrameStatsLog
 {
@@ -21,6 +22,7 @@ internal sealed class FrameStatsLog
     int seen, allocating;
     long nextMemoryNote;
     readonly long started = Stopwatch.GetTimestamp();
+    FramePhases? phases;
 
     FrameStatsLog(int skipped) => this.skipped = skipped;
 
@@ -28,14 +30,18 @@ internal sealed class FrameStatsLog
     {
         string? value = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(value)) return null;
-        return new FrameStatsLog(int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? Math.Max(SkippedFrames, n) : SkippedFrames);
+        var log = new FrameStatsLog(int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? Math.Max(SkippedFrames, n) : SkippedFrames);
+        log.phases = FramePhases.FromEnvironment(1 << 16);
+        return log;
     }
 
     public void Tick()
     {
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (++seen > skipped && last != 0)
+        bool counted = ++seen > skipped && last != 0;
+        phases?.Presented(counted, allocated - lastBytes);
+        if (counted)
         {
             frameMs.Add((now - last) * 1000.0 / Stopwatch.Frequency);
             bytes += allocated - lastBytes;
@@ -70,6 +76,10 @@ internal sealed class FrameStatsLog
             sorted.Length, QualitySettings.Level, At(sorted, 0.5), At(sorted, 0.99), bytes / (double)sorted.Length, allocating);
         Log.Info(line);
         Console.WriteLine(line);
+        if (phases is null) return;
+        string report = phases.Report();
+        Log.Info(report);
+        Console.WriteLine(report);
     }
 
     static double At(double[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];

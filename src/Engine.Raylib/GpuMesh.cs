@@ -21,6 +21,9 @@ internal sealed class GpuMesh
     /// <summary>Meshes on the card now (a developer's count for the memory log).</summary>
     internal static int Live => uploaded.Count;
 
+    /// <summary>Uploads so far, new meshes and changed ones (a developer's count: a steady frame should make none).</summary>
+    internal static long Uploads;
+
     /// <summary>The uploaded copy of <paramref name="mesh"/>, uploading it when new or changed.</summary>
     public static GpuMesh Get(Engine.Mesh mesh, bool byBone)
     {
@@ -70,6 +73,7 @@ internal sealed class GpuMesh
 
     static GpuMesh Upload(Engine.Mesh src, bool byBone)
     {
+        Uploads++;
         var gpu = new GpuMesh { Version = src.Version, ByBone = byBone, SubMeshes = new List<Piece>[src.SubMeshCount] };
         int vc = src.VertexCount;
         for (int s = 0; s < src.SubMeshCount; s++)

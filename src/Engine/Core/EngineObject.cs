@@ -14,6 +14,9 @@ public abstract class EngineObject
 
     public static bool IsAlive(EngineObject? o) => o is not null && !o.destroyed;
 
+    /// <summary>Copies made so far (a developer's count: a steady frame should make none).</summary>
+    public static long Instantiations { get; private set; }
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.destroyed;
@@ -51,6 +54,7 @@ public abstract class EngineObject
             _ => throw new ArgumentException("cannot instantiate " + original.GetType().Name),
         };
         GameObject copy = Instantiator.Copy(source, out var map);
+        Instantiations++;
         if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays);
         AttachIfLive(copy, parent);
         if (original is GameObject) return (T)(EngineObject)copy;
@@ -61,6 +65,7 @@ public abstract class EngineObject
     {
         GameObject source = original is Component c ? c.GameObject : (GameObject)(EngineObject)original;
         GameObject copy = Instantiator.Copy(source, out var map);
+        Instantiations++;
         if (parent is not null) copy.Transform.SetParent(parent, false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;

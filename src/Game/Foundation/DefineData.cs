@@ -11,6 +11,8 @@ public static class DefineData
     {
         All = 0, GameHurtEffect = 1, BombEffect = 2, PlayerArm1Effect = 3, PlayerArm2Effect = 4,
         PlayerArm3Effect = 5, RefreshMonsterEffect = 6, MonsterBulletHitEffect = 7,
+        // the orbiting orbs' and swords' hit, and the summoned sword's: pooled like the rest
+        SkillHitEffect = 8, SwordHitEffect = 9,
     }
 
     public enum GameNumberTips { Normal = 0, Crit = 1, Reply = 2 }

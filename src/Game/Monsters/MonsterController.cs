@@ -43,7 +43,7 @@ public sealed class MonsterController : Component
         var from = target.Position;
         Monster? best = null;
         float bestDistance = 0f;
-        foreach (var m in GetComponentsInChildren<Monster>())
+        foreach (var m in Found(false))
         {
             if (m.isDie) continue;
             float d = Vector3.Distance(from, m.Transform.Position);
@@ -59,15 +59,26 @@ public sealed class MonsterController : Component
 
     public void UpdateLockTarget(Monster? target)
     {
-        foreach (var m in GetComponentsInChildren<Monster>(true))
+        foreach (var m in Found(true))
             m.ShowLocktarget(m == target);
+    }
+
+    // asked every time the ranger stops and every time a pet aims: the search list is kept, not made
+    // each time (the loops over it call nothing that searches again)
+    readonly List<Monster> found = new();
+
+    List<Monster> Found(bool includeInactive)
+    {
+        found.Clear();
+        GameObject.AddComponentsInChildren(found, includeInactive);
+        return found;
     }
 
     /// <summary>Every active monster within <paramref name="radius"/> (inclusive), dying ones too, in child order.</summary>
     public List<Monster> GetRangeMonster(Vector3 pos, float radius)
     {
         var list = new List<Monster>();
-        foreach (var m in GetComponentsInChildren<Monster>())
+        foreach (var m in Found(false))
             if (Vector3.Distance(pos, m.Transform.Position) <= radius) list.Add(m);
         return list;
     }

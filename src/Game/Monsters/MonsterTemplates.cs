@@ -76,12 +76,15 @@ public static class MonsterTemplates
         marker.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
         marker.AddComponent<MarkerSpin>();
         float r = radius + 0.18f;
-        MeshRenderer.Create("Ring", Primitives.Torus(r, 0.035f, 20, 4), Material.Unlit(MarkerColor), marker.Transform)
+        // shared by every monster of a size: a marker first shown mid-fight then sends nothing new to the card
+        var ring = Game.Player.MeshCache.Get(FormattableString.Invariant($"LockRing {r}"), () => Primitives.Torus(r, 0.035f, 20, 4));
+        var chevron = Game.Player.MeshCache.Get("LockChevron", () => Primitives.Cone(0.09f, 0.2f, 3));
+        MeshRenderer.Create("Ring", ring, Material.Unlit(MarkerColor), marker.Transform)
             .Transform.LocalScale = new Vector3(1f, 0.3f, 1f);
         for (int i = 0; i < 4; i++)
         {
             // four chevrons on the ring, pointing in at the monster
-            var tip = MeshRenderer.Create("Arrow", Primitives.Cone(0.09f, 0.2f, 3), Material.Unlit(MarkerColor), marker.Transform);
+            var tip = MeshRenderer.Create("Arrow", chevron, Material.Unlit(MarkerColor), marker.Transform);
             var rot = Mathf.Euler(0f, 90f * i, 0f);
             tip.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, 0.02f, r + 0.12f), rot);
             tip.Transform.LocalRotation = rot * Mathf.Euler(-90f, 0f, 0f);

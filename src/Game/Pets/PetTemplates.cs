@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Physics;
 using Game.Kit;
+using Game.Player;
 using static Game.Foundation.DefineData;
 
 namespace Game.Pets;
@@ -182,10 +183,11 @@ public static class PetTemplates
     static GameObject BuildBomb()
     {
         var root = ShotRoot("PetBomb", 0.22f);
-        MeshRenderer.Create("Shell", Primitives.Sphere(0.14f, 10, 8), Material.Lit(UiKit.Hex("#3A3F4A")), root.Transform);
-        var fuse = MeshRenderer.Create("Fuse", Primitives.Cylinder(0.03f, 0.08f, 6), Material.Lit(UiKit.Hex("#C9A77A")), root.Transform);
+        // the meshes are shared by every throw: a pet keeps its shots but adds one when all are out
+        MeshRenderer.Create("Shell", MeshCache.Get("PetBomb Shell", () => Primitives.Sphere(0.14f, 10, 8)), Material.Lit(UiKit.Hex("#3A3F4A")), root.Transform);
+        var fuse = MeshRenderer.Create("Fuse", MeshCache.Get("PetBomb Fuse", () => Primitives.Cylinder(0.03f, 0.08f, 6)), Material.Lit(UiKit.Hex("#C9A77A")), root.Transform);
         fuse.Transform.LocalPosition = V(0, 0.15f, 0);
-        var spark = MeshRenderer.Create("Spark", Primitives.Sphere(0.045f, 6, 4), Material.Unlit(UiKit.Hex("#FFD54A")), root.Transform);
+        var spark = MeshRenderer.Create("Spark", MeshCache.Get("PetBomb Spark", () => Primitives.Sphere(0.045f, 6, 4)), Material.Unlit(UiKit.Hex("#FFD54A")), root.Transform);
         spark.Transform.LocalPosition = V(0, 0.2f, 0);
         root.AddComponent<ShadowBlob>().Radius = 0.14f;
         return root;
@@ -194,7 +196,7 @@ public static class PetTemplates
     static GameObject BuildRay()
     {
         var root = ShotRoot("PetRay", 0.3f);
-        MeshRenderer.Create("Glow", Primitives.Sphere(0.12f, 8, 6), Material.Unlit(UiKit.Hex("#BFFBFF")), root.Transform);
+        MeshRenderer.Create("Glow", MeshCache.Get("PetRay Glow", () => Primitives.Sphere(0.12f, 8, 6)), Material.Unlit(UiKit.Hex("#BFFBFF")), root.Transform);
         var line = new GameObject("Line", root.Transform).AddComponent<LineRenderer>();
         line.StartWidth = 0.16f;
         line.EndWidth = 0.1f;

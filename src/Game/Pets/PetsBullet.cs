@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
@@ -74,6 +73,21 @@ public sealed class PetsBullet : Component
 
     List<LineRenderer> Lines() => lines ??= GetComponentsInChildren<LineRenderer>(true);
 
+    // A pet throws all fight long: each flight is stepped in Update rather than by a routine of its
+    // own, and the ray keeps its tweens and replays them, so a throw makes nothing new.
+    enum Flight { None, Curve, Ray, Return }
+    Flight flight;
+    // a flight takes its first step when it is thrown and its next one the frame after
+    int thrownFrame = -1;
+    Transform? home;
+    float flown;
+    bool back;
+    Vector3 rayFrom;
+    Tweener<Vector3>? rayMove;
+    Tweener<float>? rayShrink;
+    readonly List<(Tweener<float> start, Tweener<float> end)> rayWidths = new();
+    Action? followLines, shrink, finish;
+
     public void FireCurve(PetsAttackMode mode, Vector3 pos, Vector3 targetpos, float moveSpeed, float attackvalue)
     {
         attackValue = attackvalue;
@@ -85,29 +99,39 @@ public sealed class PetsBullet : Component
         if (oldScale == Vector3.Zero) oldScale = Transform.LocalScale;
         distance = Vector3.Distance(pos, targetpos);
         move = true;
-        StartCoroutine(MoveCurve());
+        flight = Flight.Curve;
+        thrownFrame = Time.FrameCount;
+        MoveCurve();
     }
 
-    public IEnumerator MoveCurve()
+    protected override void Update()
     {
-        while (move)
+        if (!move || Time.FrameCount == thrownFrame) return;
+        switch (flight)
         {
-            float d = Vector3.Distance(Transform.Position, target);
-            if (d < 0.1f)
-            {
-                Explode();
-                yield break;
-            }
-            Transform.LookAt(target);
-            float m = distance > 0f ? Math.Min(1f, d / distance) : 0f;
-            Transform.Rotation *= Mathf.Euler(Math.Clamp(-m * 45f, -42f, 42f), 0f, 0f);
-            float slow = GameHelper.GetPlayerAttrData().MonsterBulletSlow;
-            float step = Math.Min(speed * (0.5f + slow) * Time.DeltaTime, d);
-            Transform.Position += Transform.Forward * step;
-            float grow = (Transform.Position.Y - oldYpos) * 0.1f;
-            Transform.LocalScale = oldScale + new Vector3(grow);
-            yield return null;
+            case Flight.Curve: MoveCurve(); break;
+            case Flight.Ray: UpdateLines(rayFrom); break;
+            case Flight.Return: MoveReturn(); break;
         }
+    }
+
+    /// <summary>One frame of the lobbed arc: towards the target, climbing while far and growing with its height; it bursts on arrival.</summary>
+    void MoveCurve()
+    {
+        float d = Vector3.Distance(Transform.Position, target);
+        if (d < 0.1f)
+        {
+            Explode();
+            return;
+        }
+        Transform.LookAt(target);
+        float m = distance > 0f ? Math.Min(1f, d / distance) : 0f;
+        Transform.Rotation *= Mathf.Euler(Math.Clamp(-m * 45f, -42f, 42f), 0f, 0f);
+        float slow = GameHelper.GetPlayerAttrData().MonsterBulletSlow;
+        float step = Math.Min(speed * (0.5f + slow) * Time.DeltaTime, d);
+        Transform.Position += Transform.Forward * step;
+        float grow = (Transform.Position.Y - oldYpos) * 0.1f;
+        Transform.LocalScale = oldScale + new Vector3(grow);
     }
 
     void Explode()
@@ -131,22 +155,44 @@ public sealed class PetsBullet : Component
         attackValue = attackvalue;
         Transform.Position = pos;
         move = true;
+        flight = Flight.Ray;
+        thrownFrame = Time.FrameCount;
+        rayFrom = pos;
         var end = new Vector3(targetpos.X, RayHeight, targetpos.Z);
         // the lines follow in the same step as the move, so the beam never trails its head
-        Transform.DoMove(end, 0.15f).SetEase(Ease.OutCirc).OnUpdate(() => UpdateLines(pos)).OnComplete(() =>
-            Transform.DoScaleX(0f, 0.25f).OnComplete(Finish));
-        foreach (var line in Lines())
+        followLines ??= () => UpdateLines(rayFrom);
+        finish ??= Finish;
+        shrink ??= () =>
         {
+            if (Kept(rayShrink)) rayShrink!.ChangeEndValue(0f);
+            else rayShrink = Transform.DoScaleX(0f, 0.25f).SetLink(GameObject).SetAutoKill(false).OnComplete(finish);
+        };
+        rayShrink?.Pause();
+        if (Kept(rayMove)) rayMove!.ChangeEndValue(end);
+        else rayMove = Transform.DoMove(end, 0.15f).SetEase(Ease.OutCirc).SetLink(GameObject).SetAutoKill(false).OnUpdate(followLines).OnComplete(shrink);
+        var lines = Lines();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
             line.UseWorldSpace = true;
             line.PositionCount = 2;
             line.SetPosition(0, pos);
             line.SetPosition(1, pos);
+            if (i < rayWidths.Count && Kept(rayWidths[i].start) && Kept(rayWidths[i].end))
+            {
+                rayWidths[i].start.ChangeEndValue(0f);
+                rayWidths[i].end.ChangeEndValue(0f);
+                continue;
+            }
             var l = line;
-            Tween.To(() => l.StartWidth, v => l.StartWidth = v, 0f, 0.15f).SetLink(GameObject);
-            Tween.To(() => l.EndWidth, v => l.EndWidth = v, 0f, 0.15f).SetLink(GameObject);
-            StartCoroutine(RayChange(pos, line));
+            var widths = (Tween.To(() => l.StartWidth, v => l.StartWidth = v, 0f, 0.15f).SetLink(GameObject).SetAutoKill(false),
+                Tween.To(() => l.EndWidth, v => l.EndWidth = v, 0f, 0.15f).SetLink(GameObject).SetAutoKill(false));
+            if (i < rayWidths.Count) rayWidths[i] = widths;
+            else rayWidths.Add(widths);
         }
     }
+
+    static bool Kept(Tween? tween) => tween is { IsActive: true };
 
     void UpdateLines(Vector3 pos)
     {
@@ -154,16 +200,6 @@ public sealed class PetsBullet : Component
         {
             line.SetPosition(0, pos);
             line.SetPosition(1, Transform.Position);
-        }
-    }
-
-    public IEnumerator RayChange(Vector3 pos, LineRenderer line)
-    {
-        while (move && line != null)
-        {
-            line.SetPosition(0, pos);
-            line.SetPosition(1, Transform.Position);
-            yield return null;
         }
     }
 
@@ -176,33 +212,32 @@ public sealed class PetsBullet : Component
         target = new Vector3(targetpos.X, pos.Y, targetpos.Z);
         Transform.Position = pos;
         move = true;
-        StartCoroutine(MoveReturn(home));
+        flight = Flight.Return;
+        thrownFrame = Time.FrameCount;
+        this.home = home;
+        flown = 0f;
+        back = false;
+        MoveReturn();
     }
 
-    IEnumerator MoveReturn(Transform home)
+    /// <summary>One frame of the boomerang: out to the point, then home, spinning; it gives up after <see cref="ReturnMaxTime"/>.</summary>
+    void MoveReturn()
     {
-        float flown = 0f;
-        bool back = false;
-        while (move)
+        float dt = Time.DeltaTime;
+        flown += dt;
+        var goal = back ? (home != null ? home.Position : target) : target;
+        var to = goal - Transform.Position;
+        float d = to.Length();
+        float step = speed * dt;
+        if (d <= step)
         {
-            float dt = Time.DeltaTime;
-            flown += dt;
-            var goal = back ? (home != null ? home.Position : target) : target;
-            var to = goal - Transform.Position;
-            float d = to.Length();
-            float step = speed * dt;
-            if (d <= step)
-            {
-                Transform.Position = goal;
-                if (back || home == null || flown >= ReturnMaxTime) break;
-                back = true;
-            }
-            else Transform.Position += to / d * step;
-            Transform.Rotation *= Mathf.Euler(0f, 720f * dt, 0f);
-            if (flown >= ReturnMaxTime) break;
-            yield return null;
+            Transform.Position = goal;
+            if (back || home == null || flown >= ReturnMaxTime) { Finish(); return; }
+            back = true;
         }
-        Finish();
+        else Transform.Position += to / d * step;
+        Transform.Rotation *= Mathf.Euler(0f, 720f * dt, 0f);
+        if (flown >= ReturnMaxTime) Finish();
     }
 
     protected override void OnTriggerEnter(Engine.Physics.Collider other)

@@ -97,8 +97,19 @@ public sealed partial class PlayerController : Component
             child.GameObject.SetActive(true);
             return pooled;
         }
+        var template = ShotTemplate(out string path);
+        if (template is null) return null;
+        var shot = Instantiate(template, bulletParent);
+        var bullet = shot.GetComponent<PlayerBullet>();
+        if (bullet is null) Log.Error($"shot template \"{path}\" has no PlayerBullet");
+        return bullet;
+    }
+
+    /// <summary>The equipped weapon's shot template, or the first weapon's when it has none.</summary>
+    public GameObject? ShotTemplate(out string path)
+    {
         var item = SaveData.Instance.packData.GetEquipmentWitchEquip(EquipmentType.Type_Arms);
-        string path = "Bullet/" + (item is null ? PropID.PropID_Arm1 : item.propData.Id);
+        path = "Bullet/" + (item is null ? PropID.PropID_Arm1 : item.propData.Id);
         var template = Resources.Load<GameObject>(path);
         if (template is null)
         {
@@ -108,10 +119,7 @@ public sealed partial class PlayerController : Component
             if (template is null) return null;
         }
         if (item is not null) armID = item.propData.Id;
-        var shot = Instantiate(template, bulletParent);
-        var bullet = shot.GetComponent<PlayerBullet>();
-        if (bullet is null) Log.Error($"shot template \"{path}\" has no PlayerBullet");
-        return bullet;
+        return template;
     }
 
     public void OnBloodthirstyCall(float value) => ChangeBlood(value);

@@ -21,20 +21,33 @@ public sealed partial class PlayerController : Component
         foreach (var hit in RotatingBall.GameObject.GetComponentsInChildren<RotatingBallBullet>(true)) hit.ResetTrail();
     }
 
-    public void CreateRotatingBall(PlayerSkill id) => AddSpread(RotatingBall, "SkillPrefab/" + id);
+    public void CreateRotatingBall(PlayerSkill id) => PrewarmHits(AddSpread(RotatingBall, "SkillPrefab/" + id));
 
-    public void CreateRotatingSword(PlayerSkill id) => AddSpread(RotatingSword, "SkillPrefab/" + id);
+    public void CreateRotatingSword(PlayerSkill id) => PrewarmHits(AddSpread(RotatingSword, "SkillPrefab/" + id));
+
+    /// <summary>An orbiter hits every monster it passes: its hit effects are made now, while the skill is picked, not mid-fight.</summary>
+    void PrewarmHits(GameObject? orbiter)
+    {
+        if (orbiter?.GetComponentInChildren<RotatingBallBullet>(true) is not { hitEffect: { } hit }) return;
+        if (hit.GetComponent<Game.Run.DeleyHide>() is not { } pooled) return;
+        int orbiters = (RotatingBall?.ChildCount ?? 0) + (RotatingSword?.ChildCount ?? 0);
+        Game.Run.GameController.Instance.PrewarmParticles(pooled.type, hit, OrbiterHitsWarmed * orbiters);
+    }
+
+    /// <summary>Hit effects ready per orbiter learned.</summary>
+    const int OrbiterHitsWarmed = 8;
 
     /// <summary>Adds one skill object under parent and spreads all of them by 180 / n degrees (integer step).</summary>
-    static void AddSpread(Transform? parent, string path)
+    static GameObject? AddSpread(Transform? parent, string path)
     {
-        if (parent is null) return;
+        if (parent is null) return null;
         var template = LoadTemplate(path, "skill object");
-        if (template is not null) Instantiate(template, parent);
+        var made = template is not null ? Instantiate(template, parent) : null;
         int n = parent.ChildCount;
-        if (n == 0) return;
+        if (n == 0) return made;
         float step = 180 / n;
         for (int k = 0; k < n; k++) parent.GetChild(k).LocalRotation = Mathf.Euler(0f, -step * k, 0f);
+        return made;
     }
 
     public void CreatRotatingShield()

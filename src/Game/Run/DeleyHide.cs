@@ -14,8 +14,13 @@ public sealed class DeleyHide : Component
     float shownAt;
     int shownFrame = -1;
 
+    /// <summary>When the current show began, in game time (the pool replays its oldest when it is full).</summary>
+    public float ShownAt => shownAt;
+
     public void Show(Vector3 pos)
     {
+        // a show always plays from the start: an effect still showing is switched off first, so its parts begin again
+        if (GameObject.ActiveSelf) GameObject.SetActive(false);
         GameObject.SetActive(true);
         Transform.Position = pos;
         shownAt = Time.GameTime;

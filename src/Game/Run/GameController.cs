@@ -100,6 +100,8 @@ public sealed class GameController
         if (pool == null) return;
         poolIndex.Sync(pool);
         var effect = poolIndex.FirstIdleEffect(type);
+        // a full kind plays its oldest again here: past that many at once nobody sees one more spark
+        if (effect == null && poolIndex.Count(type) >= MaxEffectsPerKind) effect = poolIndex.OldestEffect(type);
         if (effect == null)
         {
             var t = template ?? (path != null ? Resources.Load<GameObject>(path) : null);
@@ -122,13 +124,68 @@ public sealed class GameController
     public void ShowGameNumberTips(Vector3 pos, int hurtvalue, float Yoffset, GameNumberTips type)
     {
         if (type != GameNumberTips.Reply && !Game.Lobby.DesktopSettings.Current.damageNumbers) return;
-        var tips = TakeIdle(static index => index.Numbers, "GameNumberTextTips");
+        var tips = TakeIdle(static index => index.Numbers, NumberPath, MaxNumbers, static index => index.OldestNumber());
         tips?.ShowText(pos, hurtvalue, Yoffset, type);
+    }
+
+    public const string NumberPath = "GameNumberTextTips";
+
+    /// <summary>
+    /// The most effects of one kind the pool holds. A room that wants more at once plays its oldest
+    /// again at the new place (the oldest is nearly faded), so the pool, the frame's draws and the
+    /// memory stay bounded however long the fight lasts. An ordinary fight stays far below it.
+    /// </summary>
+    public const int MaxEffectsPerKind = 48;
+
+    /// <summary>The most floating numbers the pool holds; past it the oldest, already fading, shows the new hit.</summary>
+    public const int MaxNumbers = 96;
+
+    /// <summary>
+    /// Makes idle effects of a kind until the pool holds <paramref name="count"/> of it, so the first
+    /// fights take effects rather than build them mid-frame. Once per run scene: the pool keeps them.
+    /// </summary>
+    public void PrewarmParticles(ParticleCachePool type, GameObject? template, int count)
+    {
+        var pool = Live?.cachepool;
+        if (pool == null || template == null) return;
+        poolIndex.Sync(pool);
+        count = Math.Min(count, MaxEffectsPerKind);
+        while (poolIndex.Count(type) < count)
+        {
+            var go = EngineObject.Instantiate(template, pool);
+            go.SetActive(false);
+            int before = poolIndex.Count(type);
+            poolIndex.Added(go);
+            // a template of another kind (or none) would never fill this one
+            if (poolIndex.Count(type) == before) break;
+        }
+    }
+
+    /// <summary>Makes idle floating numbers until the pool holds <paramref name="count"/>.</summary>
+    public void PrewarmGameNumberTips(int count)
+    {
+        var pool = Live?.cachepool;
+        if (pool == null) return;
+        poolIndex.Sync(pool);
+        var template = Resources.Load<GameObject>(NumberPath);
+        if (template == null) return;
+        count = Math.Min(count, MaxNumbers);
+        while (poolIndex.Numbers.Count < count)
+        {
+            var go = EngineObject.Instantiate(template, pool);
+            go.SetActive(false);
+            int before = poolIndex.Numbers.Count;
+            poolIndex.Added(go);
+            if (poolIndex.Numbers.Count == before) break;
+            // every kind's tweens too: a number's first crit or heal then makes nothing mid-fight
+            poolIndex.Numbers[^1].MakeTweens();
+        }
     }
 
     public GameObject? ShowGameBulletLine(Vector3 start, Vector3 end)
     {
-        var line = TakeIdle(static index => index.Lines, "BulletLine");
+        // a line belongs to its monster until it lets go, so the lines are never taken back early
+        var line = TakeIdle(static index => index.Lines, "BulletLine", int.MaxValue, null);
         if (line == null) return null;
         line.ShowLine(start, end);
         return line.GameObject;
@@ -137,12 +194,14 @@ public sealed class GameController
     // the first idle one in the pool's hierarchy order, or a new one
     readonly CachePoolIndex poolIndex = new();
 
-    T? TakeIdle<T>(Func<CachePoolIndex, IReadOnlyList<T>> kind, string path) where T : Component
+    T? TakeIdle<T>(Func<CachePoolIndex, IReadOnlyList<T>> kind, string path, int most, Func<CachePoolIndex, T?>? oldest) where T : Component
     {
         var pool = Live?.cachepool;
         if (pool == null) return null;
         poolIndex.Sync(pool);
-        if (CachePoolIndex.FirstIdle(kind(poolIndex)) is { } idle) return idle;
+        var all = kind(poolIndex);
+        if (CachePoolIndex.FirstIdle(all) is { } idle) return idle;
+        if (all.Count >= most && oldest?.Invoke(poolIndex) is { } again) return again;
         var template = Resources.Load<GameObject>(path);
         if (template == null) return null;
         var go = EngineObject.Instantiate(template, pool);

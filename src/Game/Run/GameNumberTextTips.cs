@@ -22,57 +22,79 @@ public sealed class GameNumberTextTips : Component
     Func<Color>? getColor;
     Action<Color>? setColor;
 
+    /// <summary>When the current show began, in game time (the pool replays its oldest when it is full).</summary>
+    public float ShownAt { get; private set; }
+
     public void ShowText(Vector3 pos, int hurt, float Yoffset, GameNumberTips hurttext)
     {
         GameObject.SetActive(true);
+        ShownAt = Time.GameTime;
         var t = Transform;
         // a reused number may have been cut off mid-swell or mid-fade
         StopAll();
+        MakeTweens();
         t.LocalScale = Vector3.One;
         if (hurtText != null) hurtText.SetNumber(hurt, SignedFormat);
         t.Position = pos;
-        var go = GameObject;
-        hide ??= () => GameObject.SetActive(false);
         switch (hurttext)
         {
             case GameNumberTips.Normal:
-                {
-                    SetColor(DamageColor);
-                    var drift = Drift();
-                    // it lands big and settles: the scale-to-1 below is the punch
-                    t.LocalScale = new Vector3(PopScale);
-                    FadeOut(1f);
-                    if (Kept(normalMove)) normalMove!.ChangeEndValue(drift);
-                    else normalMove = t.DoMove(drift, 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false);
-                    if (Kept(normalScale)) normalScale!.ChangeEndValue(Vector3.One);
-                    else normalScale = t.DoScale(1f, 1f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false).OnComplete(hide);
-                    break;
-                }
+                SetColor(DamageColor);
+                // it lands big and settles: the scale-to-1 is the punch
+                t.LocalScale = new Vector3(PopScale);
+                FadeOut(1f);
+                normalMove!.ChangeEndValue(Drift());
+                normalScale!.ChangeEndValue(Vector3.One);
+                break;
             case GameNumberTips.Crit:
-                {
-                    SetColor(CritColor);
-                    var drift = Drift();
-                    FadeOut(1.5f);
-                    if (Kept(critUp)) critUp!.ChangeEndValue(new Vector3(2f));
-                    else critUp = t.DoScale(2f, 0.25f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false);
-                    if (Kept(critDown)) critDown!.ChangeEndValue(Vector3.One).SetDelay(0.25f);
-                    else critDown = t.DoScale(1f, 0.25f).SetDelay(0.25f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false);
-                    if (Kept(critMove)) critMove!.ChangeEndValue(drift).SetDelay(0.5f);
-                    else critMove = t.DoMove(drift, 1f).SetRelative().SetDelay(0.5f).SetEase(Ease.OutQuint).SetLink(go)
-                        .SetAutoKill(false).OnComplete(hide);
-                    break;
-                }
+                SetColor(CritColor);
+                var drift = Drift();
+                FadeOut(1.5f);
+                critUp!.ChangeEndValue(new Vector3(2f));
+                critDown!.ChangeEndValue(Vector3.One).SetDelay(0.25f);
+                critMove!.ChangeEndValue(drift).SetDelay(0.5f);
+                break;
             case GameNumberTips.Reply:
                 SetColor(ReplyColor);
                 t.LocalScale = new Vector3(PopScale);
-                if (Kept(replyScale)) replyScale!.ChangeEndValue(Vector3.One);
-                else replyScale = t.DoScale(1f, 0.4f).SetEase(Ease.OutBack).SetLink(go).SetAutoKill(false);
+                replyScale!.ChangeEndValue(Vector3.One);
                 FadeOut(1f);
-                if (Kept(replyMove)) replyMove!.ChangeEndValue(new Vector3(0f, 2f, 0f));
-                else replyMove = t.DoMove(new Vector3(0f, 2f, 0f), 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go)
-                    .SetAutoKill(false).OnComplete(hide);
+                replyMove!.ChangeEndValue(new Vector3(0f, 2f, 0f));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Makes the tweens of every kind, paused, that this number does not hold yet: a show replays
+    /// them towards its own ends. The pool makes them while it fills, so a number's first crit or
+    /// heal mid-fight makes nothing.
+    /// </summary>
+    internal void MakeTweens()
+    {
+        var t = Transform;
+        var go = GameObject;
+        hide ??= () => GameObject.SetActive(false);
+        if (!Kept(normalMove)) normalMove = Paused(t.DoMove(Vector3.Zero, 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false));
+        if (!Kept(normalScale)) normalScale = Paused(t.DoScale(1f, 1f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false).OnComplete(hide));
+        if (!Kept(critUp)) critUp = Paused(t.DoScale(2f, 0.25f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false));
+        if (!Kept(critDown)) critDown = Paused(t.DoScale(1f, 0.25f).SetDelay(0.25f).SetEase(Ease.OutQuint).SetLink(go).SetAutoKill(false));
+        if (!Kept(critMove)) critMove = Paused(t.DoMove(Vector3.Zero, 1f).SetRelative().SetDelay(0.5f).SetEase(Ease.OutQuint).SetLink(go)
+            .SetAutoKill(false).OnComplete(hide));
+        if (!Kept(replyScale)) replyScale = Paused(t.DoScale(1f, 0.4f).SetEase(Ease.OutBack).SetLink(go).SetAutoKill(false));
+        if (!Kept(replyMove)) replyMove = Paused(t.DoMove(new Vector3(0f, 2f, 0f), 1f).SetRelative().SetEase(Ease.OutQuint).SetLink(go)
+            .SetAutoKill(false).OnComplete(hide));
+        if (hurtText != null && !Kept(fade))
+        {
+            getColor ??= () => hurtText!.Color;
+            setColor ??= c => hurtText!.Color = c;
+            fade = Paused(Tween.To(getColor, setColor, hurtText.Color with { A = 0f }, FadeSeconds).SetTarget(t).SetLink(go).SetAutoKill(false));
+        }
+    }
+
+    static T Paused<T>(T tween) where T : Tween
+    {
+        tween.Pause();
+        return tween;
     }
 
     /// <summary>How big a number appears before it settles to its size.</summary>
@@ -109,17 +131,8 @@ public sealed class GameNumberTextTips : Component
     void FadeOut(float life)
     {
         var text = hurtText;
-        if (text == null) return;
-        var clear = text.Color with { A = 0f };
-        if (Kept(fade))
-        {
-            fade!.ChangeEndValue(clear).SetDelay(life - FadeSeconds);
-            return;
-        }
-        getColor ??= () => hurtText!.Color;
-        setColor ??= c => hurtText!.Color = c;
-        fade = Tween.To(getColor, setColor, clear, FadeSeconds)
-            .SetDelay(life - FadeSeconds).SetTarget(Transform).SetLink(GameObject).SetAutoKill(false);
+        if (text == null || fade == null) return;
+        fade.ChangeEndValue(text.Color with { A = 0f }).SetDelay(life - FadeSeconds);
     }
 
     /// <summary>A sign on every amount but zero.</summary>

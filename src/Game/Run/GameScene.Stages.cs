@@ -41,6 +41,7 @@ public sealed partial class GameScene
             yield break;
         }
         RunFare.Settle();
+        PrewarmPool();
         BakeNavigationMap();
         ResetPlayer();
         ResetPets();
@@ -60,6 +61,23 @@ public sealed partial class GameScene
         }
         SetPlayerControlEnabled(true);
         Platform.Platform.StartLevel("Checkpoint" + Attr.SelectChapter + "_" + Attr.StageNumber);
+    }
+
+    /// <summary>
+    /// Behind the cover of the run's first room, the pool is filled with what a fight shows at
+    /// once (numbers, hit sparks, blasts), so no hit builds an effect mid-fight; later rooms find
+    /// them there. Enough for an ordinary room; a fiercer one grows the pool up to its bounds.
+    /// </summary>
+    void PrewarmPool()
+    {
+        var game = GameController.Instance;
+        // about a millisecond on a warm start, for some 130 objects
+        game.PrewarmGameNumberTips(48);
+        game.PrewarmParticles(ParticleCachePool.GameHurtEffect, Resources.Load<GameObject>(Game.Player.PlayerController.HurtEffect), 24);
+        game.PrewarmParticles(ParticleCachePool.MonsterBulletHitEffect, Resources.Load<GameObject>(Game.Monsters.MonsterBullet.HitEffectPath), 24);
+        game.PrewarmParticles(ParticleCachePool.BombEffect, Resources.Load<GameObject>(Game.Monsters.Monster.BombEffectPath), 6);
+        if (playerController?.ShotTemplate(out _)?.GetComponent<Game.Player.PlayerBullet>() is { hitMonsterEffect: { } hit } shot)
+            game.PrewarmParticles(shot.cachePool, hit, 24);
     }
 
     // A stage without a map would leave the player under an opaque cover for ever: the chapter ends

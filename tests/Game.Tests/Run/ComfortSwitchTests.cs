@@ -35,10 +35,10 @@ public class ComfortSwitchTests
         DesktopSettings.Current.damageNumbers = false;
         gc.ShowGameNumberTips(Vector3.Zero, -35, 0f, GameNumberTips.Normal);
         gc.ShowGameNumberTips(Vector3.Zero, -70, 0f, GameNumberTips.Crit);
-        Assert.Empty(gc.CachePoolFind<GameNumberTextTips>());
+        Assert.DoesNotContain(gc.CachePoolFind<GameNumberTextTips>(), t => t.GameObject.ActiveSelf);
 
         gc.ShowGameNumberTips(Vector3.Zero, 50, 0f, GameNumberTips.Reply);
-        Assert.Equal("+50", Assert.Single(gc.CachePoolFind<GameNumberTextTips>()).hurtText!.Text);
+        Assert.Equal("+50", Assert.Single(gc.CachePoolFind<GameNumberTextTips>(), t => t.GameObject.ActiveSelf).hurtText!.Text);
     }
 
     [Fact]

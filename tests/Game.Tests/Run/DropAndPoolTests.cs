@@ -70,13 +70,17 @@ public class DropAndPoolTests
         using var w = StartedWorld();
         var gc = GameController.Instance;
         int Count() => gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.GameHurtEffect);
+        // the first room filled the pool behind its cover: a fight's first hits take, they do not build
+        int warm = Count();
+        Assert.InRange(warm, 1, GameController.MaxEffectsPerKind);
+        Assert.All(gc.CachePoolFind<DeleyHide>(), d => Assert.False(d.GameObject.ActiveSelf));
 
-        for (int i = 0; i < 10; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "", new Vector3(i, 0, 0));
-        Assert.Equal(10, Count());
+        for (int i = 0; i < warm + 3; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "", new Vector3(i, 0, 0));
+        Assert.Equal(warm + 3, Count());
         w.Host.StepSeconds(1.05f);
         Assert.All(gc.CachePoolFind<DeleyHide>(), d => Assert.False(d.GameObject.ActiveSelf));
         for (int i = 0; i < 4; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "Hitted_Body", Vector3.Zero);
-        Assert.Equal(10, Count());
+        Assert.Equal(warm + 3, Count());
         Assert.Contains("Hitted_Body", w.Played);
 
         // the pool matches by kind alone: another template of the same kind reuses these
@@ -84,11 +88,39 @@ public class DropAndPoolTests
         other.AddComponent<DeleyHide>().type = ParticleCachePool.GameHurtEffect;
         w.Host.StepSeconds(1.05f);
         gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, other, "", Vector3.Zero);
-        Assert.Equal(10, Count());
+        Assert.Equal(warm + 3, Count());
         // an unknown effect does nothing
+        int bombs = gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.BombEffect);
         gc.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, "Effect/NoSuchEffect", "", Vector3.Zero);
         gc.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, (GameObject?)null, "", Vector3.Zero);
-        Assert.Equal(0, gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.BombEffect));
+        Assert.Equal(bombs, gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.BombEffect));
+    }
+
+    [Fact]
+    public void AFullKindPlaysItsOldestEffectAgainAtTheNewPlace()
+    {
+        using var w = StartedWorld();
+        var gc = GameController.Instance;
+        const string path = "Effect/Effect_hurt/Effect_hurt";
+        DeleyHide[] Hurts() => gc.CachePoolFind<DeleyHide>().Where(d => d.type == ParticleCachePool.GameHurtEffect).ToArray();
+        for (int i = 0; i < GameController.MaxEffectsPerKind; i++)
+            gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", new Vector3(i, 0, 0));
+        var full = Hurts();
+        Assert.Equal(GameController.MaxEffectsPerKind, full.Length);
+        var oldest = full.MinBy(d => d.ShownAt)!;
+        w.Host.Step();
+
+        // one more than the bound: the pool stays as it is and the oldest starts over where the new hit is
+        gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", new Vector3(0, 0, 9));
+        Assert.Equal(full, Hurts());
+        Assert.True(oldest.GameObject.ActiveSelf);
+        Assert.Equal(new Vector3(0, 0, 9), oldest.Transform.Position);
+        Assert.Equal(Time.GameTime, oldest.ShownAt);
+        // it plays its whole time from there, not what was left of the old one
+        w.Host.StepSeconds(oldest.deleyTime - 0.1f);
+        Assert.True(oldest.GameObject.ActiveSelf);
+        w.Host.StepSeconds(0.2f);
+        Assert.False(oldest.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -97,19 +129,20 @@ public class DropAndPoolTests
         using var w = StartedWorld();
         var gc = GameController.Instance;
         const string path = "Effect/Effect_hurt/Effect_hurt";
-        for (int i = 0; i < 3; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
-        w.Host.StepSeconds(1.05f);
-        var made = gc.CachePoolFind<DeleyHide>();
+        var made = gc.CachePoolFind<DeleyHide>().Where(d => d.type == ParticleCachePool.GameHurtEffect).ToArray();
+        Assert.True(made.Length >= 3, "the run's pool starts with idle hurt effects");
         var byHand = new GameObject("ByHand");
         byHand.AddComponent<DeleyHide>().type = ParticleCachePool.GameHurtEffect;
         byHand.SetActive(false);
         byHand.Transform.SetParent(gc.gameScene!.cachepool);
 
         gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
-        Assert.Equal(new[] { true, false, false }, made.Select(d => d.GameObject.ActiveSelf));
-        for (int i = 0; i < 3; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
+        Assert.Equal(made.Select((_, i) => i == 0), made.Select(d => d.GameObject.ActiveSelf));
+        for (int i = 1; i < made.Length; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
+        Assert.False(byHand.ActiveSelf);
+        gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, path, "", Vector3.Zero);
         Assert.True(byHand.ActiveSelf);
-        Assert.Equal(4, gc.CachePoolFind<DeleyHide>().Length);
+        Assert.Equal(made.Length + 1, gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.GameHurtEffect));
     }
 
     [Theory]
@@ -121,8 +154,9 @@ public class DropAndPoolTests
     {
         using var w = StartedWorld();
         var gc = GameController.Instance;
+        int pooled = gc.CachePoolFind<GameNumberTextTips>().Length;
         gc.ShowGameNumberTips(new Vector3(1, 1, 1), value, 5f, kind);
-        var tips = gc.CachePoolFind<GameNumberTextTips>().Single();
+        var tips = Showing(gc);
         Assert.Equal(text, tips.hurtText!.Text);
         Assert.Equal(new Vector3(1, 1, 1), tips.Transform.Position);
         var colour = kind switch { GameNumberTips.Crit => GameNumberTextTips.CritColor, GameNumberTips.Reply => GameNumberTextTips.ReplyColor, _ => GameNumberTextTips.DamageColor };
@@ -135,7 +169,29 @@ public class DropAndPoolTests
         if (kind == GameNumberTips.Reply) Assert.Equal(3f, tips.Transform.Position.Y, 2);
 
         gc.ShowGameNumberTips(Vector3.Zero, 1, 0f, GameNumberTips.Normal);
-        Assert.Single(gc.CachePoolFind<GameNumberTextTips>());
+        Assert.Equal(Math.Max(1, pooled), gc.CachePoolFind<GameNumberTextTips>().Length);
+    }
+
+    static GameNumberTextTips Showing(GameController gc) => gc.CachePoolFind<GameNumberTextTips>().Single(t => t.GameObject.ActiveSelf);
+
+    [Fact]
+    public void NumbersPastTheirBoundTakeTheOldestAgain()
+    {
+        using var w = StartedWorld();
+        var gc = GameController.Instance;
+        for (int i = 0; i < GameController.MaxNumbers; i++)
+        {
+            gc.ShowGameNumberTips(new Vector3(i, 0, 0), -i, 0f, GameNumberTips.Crit);
+            if (i == 0) w.Host.Step();
+        }
+        var all = gc.CachePoolFind<GameNumberTextTips>();
+        Assert.Equal(GameController.MaxNumbers, all.Length);
+        Assert.All(all, t => Assert.True(t.GameObject.ActiveSelf));
+        var oldest = all.MinBy(t => t.ShownAt)!;
+        gc.ShowGameNumberTips(new Vector3(0, 0, 9), -999, 0f, GameNumberTips.Normal);
+        Assert.Equal(all, gc.CachePoolFind<GameNumberTextTips>());
+        Assert.Equal("-999", oldest.hurtText!.Text);
+        Assert.Equal(new Vector3(0, 0, 9), oldest.Transform.Position);
     }
 
     [Theory]
@@ -150,11 +206,14 @@ public class DropAndPoolTests
         gc.ShowGameNumberTips(new Vector3(1, 1, 1), -5, 0f, first);
         w.Host.StepSeconds(0.3f);
         // the first is cut off mid-animation: switched off from outside, then taken again
-        var tips = gc.CachePoolFind<GameNumberTextTips>().Single();
+        var tips = Showing(gc);
+        // the idle ones ahead of it in the pool are out, so it is the first idle one
+        foreach (var other in gc.CachePoolFind<GameNumberTextTips>())
+            if (other != tips) other.GameObject.SetActive(true);
         tips.GameObject.SetActive(false);
         var at = new Vector3(-4, 2, 3);
         gc.ShowGameNumberTips(at, -7, 0f, second);
-        Assert.Same(tips, gc.CachePoolFind<GameNumberTextTips>().Single());
+        Assert.Same(tips, gc.CachePoolFind<GameNumberTextTips>().Last(t => t.hurtText!.Text == "-7"));
         Assert.Equal(1f, tips.hurtText!.Color.A);
 
         w.Host.StepSeconds(life - 0.15f);

@@ -6,6 +6,7 @@ using Game.Monsters;
 using Game.Rules;
 using Game.Run;
 using Xunit.Abstractions;
+using static Game.Foundation.DefineData;
 
 namespace Game.Tests.WholeGame;
 
@@ -101,6 +102,52 @@ public class SteadyFrameAllocationTests
         }
         finally { GameLaunch.DeleteFolder(dir); }
     }
+
+    [Fact]
+    public void AFullBuildWithOrbsSwordsAndPetsStaysWithinAQuarterKilobytePerFrame()
+    {
+        string dir = GameLaunch.NewFolder();
+        try
+        {
+            using var game = new GameLaunch(dir);
+            // the start-up reads the saves first; the pets go into them after
+            game.Host.Step();
+            var pack = Game.Save.SaveData.Instance.packData;
+            pack.SetEquipment(PropID.PropID_Pets11, EquipmentType.Type_Pets1, EquipmentGrade.Grade_Level_White, true);
+            pack.SetEquipment(PropID.PropID_Pets21, EquipmentType.Type_Pets2, EquipmentGrade.Grade_Level_White, true);
+            Environment.SetEnvironmentVariable(RunScene.StageVariable, "1-1");
+            try { RunScene.PrepareDefaultRun(); }
+            finally { Environment.SetEnvironmentVariable(RunScene.StageVariable, null); }
+            game.Host.LoadScene(RunTemplates.SceneName);
+            var scene = GameController.Instance.gameScene!;
+            Assert.True(game.Host.StepUntil(() => scene.gameMap?.monsterController != null && !scene.canvasGroup!.GameObject.ActiveSelf, 5f), "the room never opened");
+            var monsters = scene.gameMap!.monsterController!.GetComponentsInChildren<Monster>();
+            foreach (var m in monsters) { m.maxbloodValue = Tough; m.SetBlood(Tough); }
+            var pc = scene.playerController!;
+            Assert.True(game.Host.StepUntil(() => pc.GameObject.ActiveSelf, 5f), "the ranger never arrived");
+            var attr = GameHelper.GetPlayerAttrData();
+            attr.MaxBloodValue = Tough;
+            attr.BloodValue = Tough;
+            // a late-chapter build: more arrows, rebounds, all four orbs and all four swords
+            foreach (var skill in new[]
+            {
+                PlayerSkill.Skill_BulletAdd_0, PlayerSkill.Skill_BulletAdd_12, PlayerSkill.Skill_BulletWallRebound,
+                PlayerSkill.Skill_RotatingFireBall, PlayerSkill.Skill_RotatingIceBall, PlayerSkill.Skill_RotatingPoisonBall, PlayerSkill.Skill_RotatingThunderBall,
+                PlayerSkill.Skill_RotatingFireSword, PlayerSkill.Skill_RotatingIceSword, PlayerSkill.Skill_RotatingPoisonSword, PlayerSkill.Skill_RotatingThunderSword,
+            })
+                scene.SetPlayerSkill(skill);
+            Assert.True(scene.petsController is { pet1: not null, pet2: not null }, "the pets never came");
+            game.Host.Step(1200);
+            Assert.All(monsters, m => Assert.False(m.isDie));
+            int before = Damage(monsters);
+            var room = Measure(game.Host, 900);
+            Assert.True(Damage(monsters) - before > 0, "nothing was hit while measuring");
+            Assert.True(room.Bytes <= 256L * room.Frames, $"room 1-1 with orbs, swords and pets: {room}");
+        }
+        finally { GameLaunch.DeleteFolder(dir); }
+    }
+
+    static int Damage(IEnumerable<Monster> monsters) => monsters.Sum(m => Tough - m.BloodValue);
 
     sealed record Measured(int Frames, long Bytes, int Allocating, long GrowthBytes, int GrowthFrames, string First)
     {

@@ -45,7 +45,8 @@ internal static class MonsterShots
         trigger.Radius = s.Radius;
         root.AddComponent<Rigidbody>().IsKinematic = true;
 
-        var body = MeshRenderer.Create("Body", s.Mesh(), Material.Unlit(s.Color), root.Transform);
+        // one mesh per kind: the spawner adds shots mid-fight, and a new mesh would go to the card each time
+        var body = MeshRenderer.Create("Body", Game.Player.MeshCache.Get(Prefix + s.Name, s.Mesh), Material.Unlit(s.Color), root.Transform);
         body.Transform.LocalRotation = Mathf.Euler(s.Euler ?? Vector3.Zero);
         if (s.Trail)
         {

@@ -15,13 +15,19 @@ internal sealed class MeshBurst : Component
 
     float age;
     readonly List<(Material material, float alpha)> faded = new();
+    Quaternion rest;
 
     protected override void OnEnable()
     {
         age = 0f;
         if (faded.Count == 0)
+        {
+            rest = Transform.LocalRotation;
             foreach (var r in GetComponentsInChildren<Renderer>(true))
                 foreach (var m in r.Materials) faded.Add((m, m.Color.A));
+        }
+        // a pooled burst plays again from the turn it was made with, not where its last spin ended
+        else Transform.LocalRotation = rest;
         Apply(0f);
     }
 

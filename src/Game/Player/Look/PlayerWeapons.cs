@@ -231,7 +231,9 @@ internal static class PlayerWeapons
     static GameObject SwordHit()
     {
         var root = new GameObject("Effect_sword_hit");
-        root.AddComponent<DeleyDestroy>().deleyTime = 0.5f;
+        var hide = root.AddComponent<DeleyHide>();
+        hide.type = ParticleCachePool.SwordHitEffect;
+        hide.deleyTime = 0.5f;
         Burst(root.Transform, Sky, Color.White, 0.45f);
         return root;
     }

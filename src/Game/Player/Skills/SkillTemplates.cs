@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Game.Run;
 using Game.RunScreens;
 using static Game.Foundation.DefineData;
 
@@ -162,6 +163,10 @@ public static class SkillTemplates
         motion.rise = 0.5f;
         motion.time = 0.35f;
         motion.stagger = 0.03f;
+        // every orb and sword hit shows one: the run's pool keeps them for as long as one plays
+        var hide = root.AddComponent<DeleyHide>();
+        hide.type = ParticleCachePool.SkillHitEffect;
+        hide.deleyTime = BodyEffectMotion.Lifetime(motion.time, motion.stagger, 3);
         return root;
     }
 
