@@ -31,18 +31,13 @@ internal sealed class BloomPass
         }
         void main()
         {
-            vec3 glow = bright(fragTexCoord) * 0.2;
-            // twelve taps on two rings: wide enough to read as glow, cheap enough for software GL;
-            // the offsets are worked out here, not per pixel, as llvmpipe pays for every cos and sin
-            const vec2 inner[6] = vec2[6](vec2(2.5, 0.0), vec2(1.25, 2.165), vec2(-1.25, 2.165),
-                                          vec2(-2.5, 0.0), vec2(-1.25, -2.165), vec2(1.25, -2.165));
-            const vec2 outer[6] = vec2[6](vec2(6.0, 2.0), vec2(1.268, 6.196), vec2(-4.732, 4.196),
-                                          vec2(-6.0, -2.0), vec2(-1.268, -6.196), vec2(4.732, -4.196));
-            for (int i = 0; i < 6; i++)
-            {
-                glow += bright(fragTexCoord + inner[i] * texel) * 0.09;
-                glow += bright(fragTexCoord + outer[i] * texel) * 0.0433;
-            }
+            // five taps, the centre and four diagonals a few pixels out: each filtered tap already
+            // averages four of the shrunk picture's pixels, and llvmpipe pays for every tap it makes
+            vec3 glow = bright(fragTexCoord) * 0.36;
+            glow += bright(fragTexCoord + vec2(4.8, 4.8) * texel) * 0.16;
+            glow += bright(fragTexCoord + vec2(-4.8, 4.8) * texel) * 0.16;
+            glow += bright(fragTexCoord + vec2(4.8, -4.8) * texel) * 0.16;
+            glow += bright(fragTexCoord + vec2(-4.8, -4.8) * texel) * 0.16;
             finalColor = vec4(glow * strength, 1.0) * colDiffuse * fragColor;
         }
         """;
@@ -50,8 +45,14 @@ internal sealed class BloomPass
     Shader shader;
     RenderTexture2D source, glow;
     readonly GlowCells cells = new();
-    byte[] pixels = [];
-    bool builtLastFrame;
+    // the last two glows read back: when they match, the bright parts of the world are standing still
+    byte[] pixels = [], earlier = [];
+    bool earlierValid;
+    enum LastFrame { NoGlow, Built, Reused }
+    LastFrame last;
+
+    /// <summary>This frame adds the glow of the frame before instead of building its own (see <see cref="Prepare"/>).</summary>
+    public bool Reusing { get; private set; }
     bool hasSource, hasGlow;
     readonly int texel, threshold, strength;
     public readonly bool Ok;
@@ -100,24 +101,41 @@ internal sealed class BloomPass
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         RenderStats.FullScreenPasses++;
-        builtLastFrame = true;
+        last = LastFrame.Built;
     }
 
     /// <summary>
     /// Where to add the glow, from the glow of the frame before: that frame has been shown, so
     /// reading it back waits for nothing, where reading this frame's would stall software GL until
-    /// the blur is done. Its blocks reach one block further to cover what moved since.
+    /// the blur is done. Its blocks reach one block further to cover what moved since. When it
+    /// matches the one before it, nothing bright has moved, and this frame adds it again rather
+    /// than building its own: that spares the blit, the blur and a second pass over the back
+    /// buffer, each a wait on software GL. The frame after always builds, so a change shows a frame late at most.
     /// </summary>
     void MarkFromLastGlow(bool fresh, int w, int h)
     {
-        if (fresh || !builtLastFrame) { cells.MarkAll(w, h); return; }
-        if (pixels.Length < w * h * 4) pixels = new byte[w * h * 4];
+        Reusing = false;
+        if (fresh || last == LastFrame.NoGlow)
+        {
+            cells.MarkAll(w, h);
+            earlierValid = false;
+            return;
+        }
+        // a reused glow is the one read back before it: the blocks still stand
+        if (last == LastFrame.Reused) return;
+        if (pixels.Length != w * h * 4) { pixels = new byte[w * h * 4]; earlier = new byte[w * h * 4]; earlierValid = false; }
         Gl.Read(glow.Id, w, h, pixels);
-        cells.Mark(pixels, w, h, 1 + GlowCells.CellSize);
+        Reusing = earlierValid && pixels.AsSpan().SequenceEqual(earlier);
+        (pixels, earlier) = (earlier, pixels);
+        earlierValid = true;
+        cells.Mark(earlier, w, h, 1 + GlowCells.CellSize);
     }
 
+    /// <summary>This frame added the glow of the frame before; the next one builds its own.</summary>
+    public void Reused() => last = LastFrame.Reused;
+
     /// <summary>A frame without glow: the next one has no picture of the last to go by.</summary>
-    public void Skipped() => builtLastFrame = false;
+    public void Skipped() => last = LastFrame.NoGlow;
 
     /// <summary>Adds the glow over the current target, stretched to the content's size, wherever there is some.</summary>
     public void AddTo(int contentWidth, int contentHeight)

@@ -84,12 +84,16 @@ public sealed class FrameRenderer
 
         if (glow)
         {
-            // the blit reads the frame as the world left it, so nothing may still wait in raylib's batch
-            if (direct) Rlgl.DrawRenderBatchActive();
-            else Raylib.EndTextureMode();
-            bloom!.Build(frame, cw, ch);
-            phases?.End(FramePhases.Phase.BrightPass);
-            if (!direct) Raylib.BeginTextureMode(content);
+            if (bloom!.Reusing) bloom.Reused();
+            else
+            {
+                // the blit reads the frame as the world left it, so nothing may still wait in raylib's batch
+                if (direct) Rlgl.DrawRenderBatchActive();
+                else Raylib.EndTextureMode();
+                bloom.Build(frame, cw, ch);
+                phases?.End(FramePhases.Phase.BrightPass);
+                if (!direct) Raylib.BeginTextureMode(content);
+            }
             bloom.AddTo(cw, ch);
             phases?.End(FramePhases.Phase.Composite);
         }
