@@ -44,6 +44,7 @@ internal sealed class BloomPass
 
     Shader shader;
     RenderTexture2D source, glow;
+    bool hasSource, hasGlow;
     readonly GlowCells cells = new();
     // the last two glows read back: when they match, the bright parts of the world are standing still
     byte[] pixels = [], earlier = [];
@@ -53,7 +54,6 @@ internal sealed class BloomPass
 
     /// <summary>This frame adds the glow of the frame before instead of building its own (see <see cref="Prepare"/>).</summary>
     public bool Reusing { get; private set; }
-    bool hasSource, hasGlow;
     readonly int texel, threshold, strength;
     public readonly bool Ok;
 

@@ -34,6 +34,10 @@ internal sealed class FramePhases
     /// <summary>The share of the screen the glow was added over this frame (0..1), when there was one.</summary>
     public double GlowShare { get; set; } = -1;
 
+    /// <summary>This frame added the last frame's glow again instead of building its own.</summary>
+    public bool GlowReused { get; set; }
+    int reused;
+
     FramePhases(string target) => this.target = target;
 
     /// <summary>Reads the variable once the window's GL context is current.</summary>
@@ -51,6 +55,7 @@ internal sealed class FramePhases
         last = Stopwatch.GetTimestamp();
         Array.Clear(frame);
         GlowShare = -1;
+        GlowReused = false;
     }
 
     /// <summary>Ends <paramref name="phase"/>: its GL work is done before the clock is read.</summary>
@@ -69,6 +74,7 @@ internal sealed class FramePhases
         if (++seen <= SkippedFrames) return;
         for (int i = 0; i < frame.Length; i++) spent[i].Add(frame[i]);
         if (GlowShare >= 0) glowShare.Add(GlowShare);
+        if (GlowReused) reused++;
     }
 
     public void Report()
@@ -80,7 +86,7 @@ internal sealed class FramePhases
             : string.Format(inv, "frame phases: {0} level {1}, {2} frames, median ms: ", SceneManager.ActiveSceneName, QualitySettings.Level, n)
               + string.Join(", ", names.Select((name, i) => name + " " + Median(spent[i]).ToString("0.00", inv)))
               + string.Format(inv, "; total {0:0.00}", Median(Enumerable.Range(0, n).Select(f => spent.Sum(s => s[f])).ToList()))
-              + (glowShare.Count == 0 ? "" : string.Format(inv, "; glow added over {0:0}% of the screen", 100 * Median(glowShare)));
+              + (glowShare.Count == 0 ? "" : string.Format(inv, "; glow added over {0:0}% of the screen, the last one again in {1} frames", 100 * Median(glowShare), reused));
         if (target.Contains('/') || target.Contains('.'))
         {
             try { File.AppendAllText(target, line + "\n"); }

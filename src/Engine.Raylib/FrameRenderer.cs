@@ -84,7 +84,11 @@ public sealed class FrameRenderer
 
         if (glow)
         {
-            if (bloom!.Reusing) bloom.Reused();
+            if (bloom!.Reusing)
+            {
+                bloom.Reused();
+                if (phases is not null) phases.GlowReused = true;
+            }
             else
             {
                 // the blit reads the frame as the world left it, so nothing may still wait in raylib's batch
