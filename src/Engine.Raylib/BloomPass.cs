@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Bloom for the world picture: the brightest parts are blurred with a small kernel into a target
-/// a quarter of the content's width and height, then laid over the world in the same pass that
-/// scales the world to the content. Software GL pays per pixel and per tap, so the blur runs on a
-/// sixteenth of them; the glow is soft anyway, and the upscale only softens its edge a little more.
-/// A shader that does not compile leaves it off.
+/// Bloom for the world picture. Once the world is in the frame, it is shrunk by a blit to the glow's
+/// size (a quarter or an eighth of the width and height), the brightest parts are blurred there
+/// with a small kernel, and the result is added back over the parts of the frame it reaches.
+/// Software GL pays per pixel, per tap and per target it draws, so the world itself never leaves
+/// the frame and the blur runs on a few of its pixels; the glow is soft anyway. A shader that does
+/// not compile, or a driver without a blit, leaves it off.
 /// </summary>
 internal sealed class BloomPass
 {
@@ -30,99 +31,156 @@ internal sealed class BloomPass
         }
         void main()
         {
-            vec3 glow = bright(fragTexCoord) * 0.2;
-            // twelve taps on two rings: wide enough to read as glow, cheap enough for software GL;
-            // the offsets are worked out here, not per pixel, as llvmpipe pays for every cos and sin
-            const vec2 inner[6] = vec2[6](vec2(2.5, 0.0), vec2(1.25, 2.165), vec2(-1.25, 2.165),
-                                          vec2(-2.5, 0.0), vec2(-1.25, -2.165), vec2(1.25, -2.165));
-            const vec2 outer[6] = vec2[6](vec2(6.0, 2.0), vec2(1.268, 6.196), vec2(-4.732, 4.196),
-                                          vec2(-6.0, -2.0), vec2(-1.268, -6.196), vec2(4.732, -4.196));
-            for (int i = 0; i < 6; i++)
-            {
-                glow += bright(fragTexCoord + inner[i] * texel) * 0.09;
-                glow += bright(fragTexCoord + outer[i] * texel) * 0.0433;
-            }
+            // five taps, the centre and four diagonals a few pixels out: each filtered tap already
+            // averages four of the shrunk picture's pixels, and llvmpipe pays for every tap it makes
+            vec3 glow = bright(fragTexCoord) * 0.36;
+            glow += bright(fragTexCoord + vec2(4.8, 4.8) * texel) * 0.16;
+            glow += bright(fragTexCoord + vec2(-4.8, 4.8) * texel) * 0.16;
+            glow += bright(fragTexCoord + vec2(4.8, -4.8) * texel) * 0.16;
+            glow += bright(fragTexCoord + vec2(-4.8, -4.8) * texel) * 0.16;
             finalColor = vec4(glow * strength, 1.0) * colDiffuse * fragColor;
         }
         """;
 
-    // the world as it is, plus the glow: one full-screen pass instead of a copy and an additive one
-    const string CompositeFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform sampler2D glowMap;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 c = texture(texture0, fragTexCoord).rgb + texture(glowMap, fragTexCoord).rgb;
-            finalColor = vec4(min(c, vec3(1.0)), 1.0);
-        }
-        """;
+    Shader shader;
+    RenderTexture2D source, glow;
+    bool hasSource, hasGlow;
+    readonly GlowCells cells = new();
+    // the last two glows read back: when they match, the bright parts of the world are standing still
+    byte[] pixels = [], earlier = [];
+    bool earlierValid;
+    enum LastFrame { NoGlow, Built, Reused }
+    LastFrame last;
 
-    Shader shader, composite;
-    RenderTexture2D glow;
-    bool hasGlow;
-    readonly int texel, threshold, strength, glowMap;
+    /// <summary>This frame adds the glow of the frame before instead of building its own (see <see cref="Prepare"/>).</summary>
+    public bool Reusing { get; private set; }
+    readonly int texel, threshold, strength;
     public readonly bool Ok;
 
     public BloomPass()
     {
         shader = Raylib.LoadShaderFromMemory(null, Fragment);
-        composite = Raylib.LoadShaderFromMemory(null, CompositeFragment);
-        Ok = Raylib.IsShaderValid(shader) && Raylib.IsShaderValid(composite);
+        Ok = Raylib.IsShaderValid(shader) && Gl.Ready;
         if (!Ok)
         {
-            Log.Warning("renderer: the bloom shaders did not compile; bloom stays off");
+            Log.Warning(Gl.Ready ? "renderer: the bloom shader did not compile; bloom stays off" : "renderer: no blit for the bloom; bloom stays off");
             return;
         }
-        glowMap = Raylib.GetShaderLocation(composite, "glowMap");
         texel = Raylib.GetShaderLocation(shader, "texel");
         threshold = Raylib.GetShaderLocation(shader, "threshold");
         strength = Raylib.GetShaderLocation(shader, "strength");
     }
 
-    /// <summary>Blurs the bright parts of <paramref name="world"/> (a render target, stored bottom-up) into the glow target.</summary>
-    public void Build(Texture2D world, int contentWidth, int contentHeight)
+    /// <summary>Makes the glow target ready and works out where this frame's glow goes; call before anything of the frame is drawn.</summary>
+    public void Prepare(int glowWidth, int glowHeight)
     {
-        int w = Math.Max(1, contentWidth / 4), h = Math.Max(1, contentHeight / 4);
-        FrameRenderer.Ensure(ref glow, ref hasGlow, w, h);
-        // the taps step in the world's own texels, so the glow's reach is what it was at full size
-        Raylib.SetShaderValue(shader, texel, new Vector2(1f / Math.Max(1, world.Width), 1f / Math.Max(1, world.Height)), ShaderUniformDataType.Vec2);
+        bool fresh = FrameRenderer.Ensure(ref glow, ref hasGlow, glowWidth, glowHeight);
+        // the stretched glow must not pick up the opposite edge's light
+        if (fresh) Raylib.SetTextureWrap(glow.Texture, TextureWrap.Clamp);
+        MarkFromLastGlow(fresh, glowWidth, glowHeight);
+    }
+
+    /// <summary>
+    /// Blurs the bright parts of the frame in <paramref name="frame"/> (a framebuffer, 0 for the back
+    /// buffer, of the content's size) into the glow target, through a blit to the glow's size. No
+    /// target may be open for drawing.
+    /// </summary>
+    public void Build(uint frame, int contentWidth, int contentHeight)
+    {
+        int w = glow.Texture.Width, h = glow.Texture.Height;
+        FrameRenderer.Ensure(ref source, ref hasSource, w, h);
+        Gl.Blit(frame, contentWidth, contentHeight, source.Id, w, h, Gl.Linear);
+        // the taps step in content pixels, so the glow reaches as far at every size of target
+        Raylib.SetShaderValue(shader, texel, new Vector2(1f / contentWidth, 1f / contentHeight), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, threshold, RenderSettings.BloomThreshold, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, strength, RenderSettings.BloomStrength, ShaderUniformDataType.Float);
         Raylib.BeginTextureMode(glow);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawTexturePro(world, new Rectangle(0, 0, world.Width, -world.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // targets are stored bottom-up; flipped as it is drawn, the glow is stored the same way
+        Raylib.DrawTexturePro(source.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
         RenderStats.FullScreenPasses++;
+        last = LastFrame.Built;
     }
 
-    /// <summary>Draws <paramref name="world"/> with the glow added, stretched to the content size, into the current target.</summary>
-    public void Composite(Texture2D world, int contentWidth, int contentHeight)
+    /// <summary>
+    /// Where to add the glow, from the glow of the frame before: that frame has been shown, so
+    /// reading it back waits for nothing, where reading this frame's would stall software GL until
+    /// the blur is done. Its blocks reach one block further to cover what moved since. When it
+    /// matches the one before it, nothing bright has moved, and this frame adds it again rather
+    /// than building its own: that spares the blit, the blur and a second pass over the back
+    /// buffer, each a wait on software GL. The frame after always builds, so a change shows a frame late at most.
+    /// </summary>
+    void MarkFromLastGlow(bool fresh, int w, int h)
     {
-        var src = new Rectangle(0, 0, world.Width, -world.Height);
-        var dst = new Rectangle(0, 0, contentWidth, contentHeight);
-        if (!hasGlow)
+        Reusing = false;
+        if (fresh || last == LastFrame.NoGlow)
         {
-            Raylib.DrawTexturePro(world, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            cells.MarkAll(w, h);
+            earlierValid = false;
             return;
         }
-        Raylib.BeginShaderMode(composite);
-        Raylib.SetShaderValueTexture(composite, glowMap, glow.Texture);
-        // both targets are stored bottom-up and cover the same picture, so one set of coordinates serves both
-        Raylib.DrawTexturePro(world, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
+        // a reused glow is the one read back before it: the blocks still stand
+        if (last == LastFrame.Reused) return;
+        if (pixels.Length != w * h * 4) { pixels = new byte[w * h * 4]; earlier = new byte[w * h * 4]; earlierValid = false; }
+        Gl.Read(glow.Id, w, h, pixels);
+        Reusing = earlierValid && pixels.AsSpan().SequenceEqual(earlier);
+        (pixels, earlier) = (earlier, pixels);
+        earlierValid = true;
+        cells.Mark(earlier, w, h, 1 + GlowCells.CellSize);
+    }
+
+    /// <summary>This frame added the glow of the frame before; the next one builds its own.</summary>
+    public void Reused() => last = LastFrame.Reused;
+
+    /// <summary>A frame without glow: the next one has no picture of the last to go by.</summary>
+    public void Skipped() => last = LastFrame.NoGlow;
+
+    /// <summary>Adds the glow over the current target, stretched to the content's size, wherever there is some.</summary>
+    public void AddTo(int contentWidth, int contentHeight)
+    {
+        NoteShare();
+        if (cells.Count == 0) return;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawLitBands(contentWidth, contentHeight);
+        Raylib.EndBlendMode();
+        RenderStats.FullScreenPasses++;
+    }
+
+    void NoteShare()
+    {
+        if (GpuPhases.Current is { } phases) phases.GlowShare = cells.Count / (double)Math.Max(1, cells.Columns * cells.Rows);
+    }
+
+    /// <summary>Draws each run of lit blocks in a row as one quad of the glow.</summary>
+    void DrawLitBands(int contentWidth, int contentHeight)
+    {
+        var tex = glow.Texture;
+        float sx = contentWidth / (float)tex.Width, sy = contentHeight / (float)tex.Height;
+        const int size = GlowCells.CellSize;
+        for (int r = 0; r < cells.Rows; r++)
+        {
+            int y0 = r * size, y1 = Math.Min(tex.Height, y0 + size);
+            for (int c = 0; c < cells.Columns; c++)
+            {
+                if (!cells[c, r]) continue;
+                int start = c;
+                while (c + 1 < cells.Columns && cells[c + 1, r]) c++;
+                int x0 = start * size, x1 = Math.Min(tex.Width, (c + 1) * size);
+                // targets are stored bottom-up: a band counted from the top is read from the bottom
+                var src = new Rectangle(x0, tex.Height - y1, x1 - x0, -(y1 - y0));
+                var dst = new Rectangle(x0 * sx, y0 * sy, (x1 - x0) * sx, (y1 - y0) * sy);
+                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
+        }
     }
 
     public void Unload()
     {
         if (Raylib.IsShaderValid(shader)) Raylib.UnloadShader(shader);
-        if (Raylib.IsShaderValid(composite)) Raylib.UnloadShader(composite);
+        if (hasSource) Raylib.UnloadRenderTexture(source);
         if (hasGlow) Raylib.UnloadRenderTexture(glow);
-        hasGlow = false;
+        hasSource = hasGlow = false;
     }
 }

@@ -28,6 +28,8 @@ public sealed class FrameRenderer
 
     public void Render()
     {
+        var phases = GpuPhases.Current;
+        phases?.End(GpuPhases.Phase.Update);
         int cw = Math.Max(1, Screen.Width), ch = Math.Max(1, Screen.Height);
         // a copy of the whole content costs a full-screen pass on software GL: skip it when it would be one to one
         bool direct = !KeepContent && Raylib.GetScreenWidth() == cw && Raylib.GetScreenHeight() == ch;
@@ -37,37 +39,67 @@ public sealed class FrameRenderer
             DrewToScreen = true;
         }
         else Ensure(ref content, ref hasContent, cw, ch);
+        uint frame = direct ? 0 : content.Id;
         var camera = Camera.Main;
-        // a camera over an empty world only clears: no point drawing that big and blurring it
+        // a camera over an empty world only clears: no point smoothing or blurring that
         bool world3d = camera is not null && Renderer.Active.Count > 0;
-        var (ww, wh) = world3d ? RenderSettings.WorldTargetSize(cw, ch) : (cw, ch);
-        bool separate = ww != cw || wh != ch;
-        bool glow = world3d && RenderSettings.Bloom && (bloom ??= new BloomPass()).Ok;
-        bool own = separate || glow;
-        if (own) Ensure(ref world, ref hasWorld, ww, wh);
+        var plan = FramePlan.For(QualitySettings.Level, cw, ch, world3d, RenderSettings.GlowAllowed);
+        // a world of another size needs a target of its own and a copy; the levels that glow draw it at the content's size
+        bool scaled = plan.WorldWidth != cw || plan.WorldHeight != ch;
+        bool glow = plan.Glow && !scaled && (bloom ??= new BloomPass()).Ok;
+        // before anything of this frame is queued, so reading the last glow back waits for nothing
+        if (glow) bloom!.Prepare(plan.GlowWidth, plan.GlowHeight);
+        else bloom?.Skipped();
 
-        if (own) Raylib.BeginTextureMode(world);
+        if (scaled)
+        {
+            Ensure(ref world, ref hasWorld, plan.WorldWidth, plan.WorldHeight);
+            Raylib.BeginTextureMode(world);
+        }
         else if (!direct) Raylib.BeginTextureMode(content);
         if (camera is not null) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
         else DrawBackdrop(cw, ch);
         // tried in place rather than through Guard: a lambda over the camera would be made every frame
         if (world3d)
         {
-            try { worldRenderer.Draw(camera!, ww, wh); }
+            try { worldRenderer.Draw(camera!, plan.WorldWidth, plan.WorldHeight); }
             catch (Exception e) { Log.Exception(e, "draw world"); }
         }
-        // the world leaves its camera's matrices behind; a target switch resets them, the back buffer needs it done by hand
-        if (direct && !own) Flat(cw, ch);
 
-        if (own)
+        if (scaled)
         {
             Raylib.EndTextureMode();
-            if (glow) bloom!.Build(world.Texture, cw, ch);
             if (!direct) Raylib.BeginTextureMode(content);
-            // the world and its glow meet in one pass, scaled to the content as they go
-            if (glow) bloom!.Composite(world.Texture, cw, ch);
-            else Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, ww, -wh), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            // a copy replaces what is under it: the world's alpha is a by-product of blending its
+            // sprites, and blended it would let the last frame show through the back buffer
+            Rlgl.SetBlendFactors(1, 0, 0x8006); // one, zero, add
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawTexturePro(world.Texture, new Rectangle(0, 0, plan.WorldWidth, -plan.WorldHeight), new Rectangle(0, 0, cw, ch), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
             RenderStats.FullScreenPasses++;
+        }
+        // the world leaves its camera's matrices behind; a target switch resets them, the back buffer needs it done by hand
+        else if (direct) Flat(cw, ch);
+        phases?.End(GpuPhases.Phase.World);
+
+        if (glow)
+        {
+            if (bloom!.Reusing)
+            {
+                bloom.Reused();
+                if (phases is not null) phases.GlowReused = true;
+            }
+            else
+            {
+                // the blit reads the frame as the world left it, so nothing may still wait in raylib's batch
+                if (direct) Rlgl.DrawRenderBatchActive();
+                else Raylib.EndTextureMode();
+                bloom.Build(frame, cw, ch);
+                phases?.End(GpuPhases.Phase.BrightPass);
+                if (!direct) Raylib.BeginTextureMode(content);
+            }
+            bloom.AddTo(cw, ch);
+            phases?.End(GpuPhases.Phase.Composite);
         }
         if (camera is not null)
         {
@@ -78,6 +110,7 @@ public sealed class FrameRenderer
         Guard(RenderHooks.DrawCanvas, "canvas");
         Guard(RenderHooks.DrawOverlay, "overlay");
         if (!direct) Raylib.EndTextureMode();
+        phases?.End(GpuPhases.Phase.Ui);
     }
 
     /// <summary>Writes the last frame's content as a PNG; false (and a log line) when it cannot.</summary>
@@ -147,13 +180,15 @@ public sealed class FrameRenderer
         RenderStats.FullScreenPasses++;
     }
 
-    internal static void Ensure(ref RenderTexture2D target, ref bool exists, int w, int h)
+    /// <summary>Makes sure <paramref name="target"/> has this size; true when it was made anew.</summary>
+    internal static bool Ensure(ref RenderTexture2D target, ref bool exists, int w, int h)
     {
-        if (exists && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (exists && target.Texture.Width == w && target.Texture.Height == h) return false;
         if (exists) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         exists = true;
+        return true;
     }
 
     static void Guard(Action? draw, string what)

@@ -36,6 +36,8 @@ public sealed partial class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
         OpenManners();
         GraphicsDevice.Name = GlRendererName.Read();
+        Gl.Load();
+        GpuPhases.FromEnvironment();
         Log.Info("renderer: " + (GraphicsDevice.Name.Length > 0 ? GraphicsDevice.Name : "unknown"));
         bool screenshot = options.ScreenshotPath is not null || options.AfterFrame is not null;
         int targetFps = -1;
@@ -65,11 +67,15 @@ public sealed partial class RaylibHost
             // the tour reads frames back after they are shown, so it keeps them in the content target
             renderer.KeepContent = options.AfterFrame is not null;
             bool shotDue = options.ScreenshotPath is not null && frames + 1 >= Math.Max(1, options.ScreenshotFrames);
+            var phases = GpuPhases.Current;
+            phases?.BeginFrame();
             try { EngineLoop.Frame(dt); }
             catch (Exception e) { Log.Exception(e, "frame"); }
             // what came in during the frame's work; the engine sees it next frame
             input.PumpAgain(CurrentBox(), options.PointerDriver is null);
             bool? shot = Present(shotDue ? options.ScreenshotPath : null);
+            phases?.End(GpuPhases.Phase.Present);
+            phases?.EndFrame();
             frames++;
             // the frame that writes the screenshot is the tool's, not the player's
             if (!shotDue) stats?.Tick();
@@ -84,6 +90,7 @@ public sealed partial class RaylibHost
         }
 
         stats?.Report();
+        GpuPhases.Current?.Report();
         CloseManners();
         try { onClose?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "shut-down"); }

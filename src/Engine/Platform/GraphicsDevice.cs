@@ -8,8 +8,9 @@ public static class GraphicsDevice
 
     /// <summary>
     /// The highest level that keeps 60 frames a second in a room: a renderer that draws on the
-    /// processor cannot hold the supersampled, glowing top level (measured with the bench), so it
-    /// stays on the middle one; a graphics card, or no window at all, holds every level.
+    /// processor pays about 1.4 times level 3 for the glowing top level, and level 3 alone is already
+    /// near the frame's budget there (measured with the bench), so it stays on the middle one; a
+    /// graphics card, or no window at all, holds every level.
     /// </summary>
     public const int SoftwareSteadyLevel = 3;
 

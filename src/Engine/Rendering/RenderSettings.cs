@@ -6,13 +6,10 @@ namespace Engine;
 /// </summary>
 public static class RenderSettings
 {
-    static readonly float[] renderScales = { 0.5f, 0.7f, 0.85f, 1f, 1f, 1.25f };
+    static readonly float[] renderScales = { 0.5f, 0.7f, 0.85f, 1f, 1f, 1f };
     static readonly float[] effectDensities = { 0.25f, 0.45f, 0.65f, 0.85f, 1f, 1f };
 
-    /// <summary>Supersampled frames are capped so a big window on software GL stays playable.</summary>
-    public const int MaxSupersampledHeight = 1920;
-
-    /// <summary>World resolution relative to the content: below 1 is faster, above 1 smooths edges.</summary>
+    /// <summary>World resolution relative to the content: below 1 is faster.</summary>
     public static float RenderScale => renderScales[QualitySettings.Level];
 
     /// <summary>How much of an effect to spawn (0..1): particle counts, trail lengths and the like.</summary>
@@ -43,7 +40,10 @@ public static class RenderSettings
     public static bool ShadowBlobs => QualitySettings.Level >= 1;
 
     /// <summary>A soft glow round the brightest parts of the world, on the top quality levels unless the player turned glow off.</summary>
-    public static bool Bloom => QualitySettings.Level >= 4 && GlowAllowed;
+    public static bool Bloom => GlowAt(QualitySettings.Level, GlowAllowed);
+
+    /// <summary>Whether <paramref name="level"/> glows: the top two do, unless the player turned glow off.</summary>
+    public static bool GlowAt(int level, bool glowAllowed) => level >= 4 && glowAllowed;
 
     /// <summary>Off for players who want less flashing on screen.</summary>
     public static bool GlowAllowed { get; set; } = true;
@@ -55,11 +55,10 @@ public static class RenderSettings
     /// <summary>Soft fill light for faces the sun does not reach.</summary>
     public static Color AmbientLight { get; set; } = new(0.4f, 0.42f, 0.5f);
 
-    /// <summary>The world pixel size for a content size, honouring the scale and the supersampling cap.</summary>
-    public static (int width, int height) WorldTargetSize(int contentWidth, int contentHeight)
+    /// <summary>The world pixel size for a content size at a level.</summary>
+    public static (int width, int height) WorldTargetSize(int contentWidth, int contentHeight, int level)
     {
-        float s = RenderScale;
-        if (s > 1f) s = MathF.Max(1f, MathF.Min(s, MaxSupersampledHeight / (float)Math.Max(1, contentHeight)));
+        float s = renderScales[Math.Clamp(level, 0, QualitySettings.MaxLevel)];
         return (Math.Max(1, (int)MathF.Round(contentWidth * s)), Math.Max(1, (int)MathF.Round(contentHeight * s)));
     }
 }

@@ -21,26 +21,6 @@ public class LetterboxTests
         Assert.Equal(new Vector2(box.Width - 1, 0), box.ToContent(new Vector2(1900, -5), box.Width, box.Height));
         Assert.Equal(new Vector2(304, 540), box.ToContent(new Vector2(960, 540), box.Width, box.Height));
     }
-
-    [Theory]
-    [InlineData(0, 270, 480)]
-    [InlineData(3, 540, 960)]
-    [InlineData(4, 540, 960)]
-    [InlineData(5, 675, 1200)]
-    public void QualityScalesTheWorldPicture(int level, int w, int h)
-    {
-        QualitySettings.Level = level;
-        try { Assert.Equal((w, h), RenderSettings.WorldTargetSize(540, 960)); }
-        finally { QualitySettings.Level = 3; }
-    }
-
-    [Fact]
-    public void SupersamplingStopsAtTheCap()
-    {
-        QualitySettings.Level = 5;
-        try { Assert.Equal((1080, 1920), RenderSettings.WorldTargetSize(1080, 1920)); }
-        finally { QualitySettings.Level = 3; }
-    }
 }
 
 public class EffectDensityTests
