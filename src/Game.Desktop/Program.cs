@@ -123,6 +123,7 @@ public static class Program
         // a run somebody watches remembers its window and pauses when left; pictures and the tour neither
         DesktopManners.Apply(hostOptions, options, watched: tour is null && options.ScreenshotPath is null, autoplay: autoplay is not null);
         using var signals = DesktopManners.QuitOnSignals();
+        if (MemoryCountsLog.FromEnvironment() is { } counts) EngineLoop.AddSystem(counts);
         return GameWindow.Run(hostOptions, scene);
     }
 }
