@@ -128,6 +128,7 @@ public static class Program
         if (MemoryCountsLog.FromEnvironment() is { } counts) EngineLoop.AddSystem(counts);
         // a few milliseconds a frame behind the title, so a long play meets no new pictures or monsters
         EngineLoop.AddSystem(new Game.Foundation.ContentWarmup.Runner(CardUpload.Prepare, WarmupMillisecondsPerFrame));
+        if (NativeHeapTrim.ForThisSystem() is { } trim) EngineLoop.AddSystem(trim);
         return GameWindow.Run(hostOptions, scene);
     }
 }

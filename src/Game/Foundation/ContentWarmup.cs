@@ -74,8 +74,6 @@ public static class ContentWarmup
             } while (next < paths.Count && Stopwatch.GetTimestamp() < until);
             busy.Stop();
             if (!Done) return;
-            // the painting's scraps go while the title stands still, rather than sitting in the heap all game
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             Log.Info($"content warm-up: {kept} of {paths.Count} pictures and templates in {busy.ElapsedMilliseconds} ms over {frames} frames");
             if (missing.Count > 0) Log.Warning("content warm-up: nothing loads from " + string.Join(", ", missing));
         }
