@@ -14,10 +14,18 @@ public static class TextureCache
     /// <summary>Textures on the card now (a developer's count for the memory log).</summary>
     internal static int Live;
 
+    /// <summary>Their pixels in bytes (with the software renderer they sit in the process).</summary>
+    internal static long LiveBytes;
+
     public static unsafe Texture2D Get(Bitmap bitmap)
     {
         if (bitmap.BackendHandle is Entry e && e.version == bitmap.Version) return e.texture;
-        if (bitmap.BackendHandle is Entry old) { Raylib.UnloadTexture(old.texture); Live--; }
+        if (bitmap.BackendHandle is Entry old)
+        {
+            Raylib.UnloadTexture(old.texture);
+            Live--;
+            LiveBytes -= 4L * old.texture.Width * old.texture.Height;
+        }
         Texture2D tex;
         fixed (byte* p = bitmap.Pixels)
         {
@@ -31,6 +39,7 @@ public static class TextureCache
             };
             tex = Raylib.LoadTextureFromImage(img);
             Live++;
+            LiveBytes += 4L * tex.Width * tex.Height;
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         // repeating would let filtering at one edge pick up the opposite edge: a hairline along sliced panels

@@ -10,6 +10,8 @@ public static class Program
 
     public const string Name = "BrambleRanger";
 
+    const double WarmupMillisecondsPerFrame = 4;
+
     public static int Main(string[] args)
     {
         try { return Start(args); }
@@ -123,6 +125,10 @@ public static class Program
         // a run somebody watches remembers its window and pauses when left; pictures and the tour neither
         DesktopManners.Apply(hostOptions, options, watched: tour is null && options.ScreenshotPath is null, autoplay: autoplay is not null);
         using var signals = DesktopManners.QuitOnSignals();
+        if (MemoryCountsLog.FromEnvironment() is { } counts) EngineLoop.AddSystem(counts);
+        // a few milliseconds a frame behind the title, so a long play meets no new pictures or monsters
+        EngineLoop.AddSystem(new Game.Foundation.ContentWarmup.Runner(CardUpload.Prepare, WarmupMillisecondsPerFrame));
+        if (NativeHeapTrim.ForThisSystem() is { } trim) EngineLoop.AddSystem(trim);
         return GameWindow.Run(hostOptions, scene);
     }
 }

@@ -47,6 +47,12 @@ public static class SpriteFactory
         Resources.AddResolver(Resolve);
     }
 
+    /// <summary>Paths of the sprites registered to be painted on first load.</summary>
+    public static IReadOnlyList<string> LazyPaths
+    {
+        get { lock (gate) return recipes.Keys.ToArray(); }
+    }
+
     /// <summary>
     /// A nine-slice panel: a rounded rectangle with an outline and a soft shadow, its corners kept
     /// whole when stretched. Size the sprite a little over twice the corner radius.

@@ -41,6 +41,12 @@ public static class Resources
 
     public static IEnumerable<string> TemplatePaths => builders.Keys;
 
+    /// <summary>Paths of the templates built and kept now (a developer's look for the memory log).</summary>
+    public static IEnumerable<string> BuiltTemplatePaths => templates.Keys;
+
+    /// <summary>Paths of the assets registered or made on demand and kept (a developer's look for the memory log).</summary>
+    public static IEnumerable<string> AssetPaths => assets.Keys;
+
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
     public static object? Load(string path, Type type)

@@ -88,6 +88,8 @@ public static class AutoplaySoak
         Engine.Audio.AudioEngine.Backend = new Engine.Audio.NullAudioBackend();
         GameApp.Boot();
         SceneManager.LoadImmediately(GameApp.FirstScene);
+        // as the window does behind the title, so the soak's minutes compare the same game
+        Game.Foundation.ContentWarmup.LoadAll();
         var bot = new AutoplayBot();
         var report = Run(host, bot, minutes * 60f, line => Console.WriteLine(line));
         Console.WriteLine(report);

@@ -9,6 +9,9 @@ public sealed class GlobalObject : Component
 {
     static GlobalObject? globalObject;
 
+    /// <summary>Whether the stores and tables are up (the first scene has started).</summary>
+    public static bool Started => globalObject is not null;
+
     /// <summary>The host's "initAds" request; the host bridge installs it. The flag is true for Chinese.</summary>
     public static Action<bool>? InitAdsHook;
 

@@ -48,6 +48,21 @@ public class WaveTests
     }
 
     [Fact]
+    public void AWaveRoomHoldsItsWavesItselfSoTheyGoWithTheRoom()
+    {
+        using var w = new RunWorld();
+        w.UseMap(1, WaveRoom(3));
+        w.Attr.StageNumber = 1;
+        w.Start();
+        Assert.Equal(3, w.Map!.monsterWaves!.waveTemplates.Count);
+        Assert.DoesNotContain(Resources.BuiltTemplatePaths, p => p.StartsWith("MapWave/", StringComparison.Ordinal));
+
+        GameController.Instance.StartGameRefreshMode();
+        w.Host.StepSeconds(1.1f);
+        Assert.Equal(2, w.LiveMonsters().Count);
+    }
+
+    [Fact]
     public void AnEmptiedRoomCallsTheNextWaveTheCountdownCallsOneTooAndTheLastEmptyingClears()
     {
         using var w = new RunWorld();

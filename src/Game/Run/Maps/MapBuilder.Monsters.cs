@@ -40,6 +40,8 @@ public static partial class MapBuilder
             var wave = waves.waveTemplates[i];
             Resources.RegisterTemplate(path, () => BuildWaveGroup(wave));
             var t = Resources.Load<GameObject>(path);
+            // the map holds its waves; kept in the registry too, every wave room met would stay for good
+            Resources.Release(path);
             if (t != null) mw.waveTemplates.Add(t);
         }
         if (waves.RefreshTrigger is { } cell)

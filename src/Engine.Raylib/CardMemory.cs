@@ -1,0 +1,15 @@
+namespace Engine.RaylibBackend;
+
+/// <summary>What the window holds on the graphics card, for the developer's memory log.</summary>
+public static class CardMemory
+{
+    public static int Textures => TextureCache.Live;
+
+    public static long TextureBytes => TextureCache.LiveBytes;
+
+    public static int Meshes => GpuMesh.Live;
+
+    public static int Glyphs => FontAtlas.Instance?.GlyphCount ?? 0;
+
+    public static long AtlasBytes => FontAtlas.Instance is { } f ? 4L * f.AtlasWidth * f.AtlasHeight : 0;
+}
