@@ -75,21 +75,7 @@ public class SteadyFrameAllocationTests
         try
         {
             using var game = new GameLaunch(dir);
-            Environment.SetEnvironmentVariable(RunScene.StageVariable, "1-1");
-            try { RunScene.PrepareDefaultRun(); }
-            finally { Environment.SetEnvironmentVariable(RunScene.StageVariable, null); }
-            game.Host.LoadScene(RunTemplates.SceneName);
-            var scene = GameController.Instance.gameScene!;
-            Assert.True(game.Host.StepUntil(() => scene.gameMap?.monsterController != null && !scene.canvasGroup!.GameObject.ActiveSelf, 5f), "the room never opened");
-            Assert.Equal("Map1-1", scene.gameMap!.Name);
-            var monsters = scene.gameMap.monsterController!.GetComponentsInChildren<Monster>();
-            Assert.NotEmpty(monsters);
-            foreach (var m in monsters) { m.maxbloodValue = Tough; m.SetBlood(Tough); }
-            var pc = scene.playerController!;
-            Assert.True(game.Host.StepUntil(() => pc.GameObject.ActiveSelf, 5f), "the ranger never arrived");
-            var attr = GameHelper.GetPlayerAttrData();
-            attr.MaxBloodValue = Tough;
-            attr.BloodValue = Tough;
+            var (_, monsters, attr) = OpenToughRoom(game);
             game.Host.Step(900);
             Assert.All(monsters, m => Assert.False(m.isDie));
             float health = attr.BloodValue;
@@ -115,19 +101,7 @@ public class SteadyFrameAllocationTests
             var pack = Game.Save.SaveData.Instance.packData;
             pack.SetEquipment(PropID.PropID_Pets11, EquipmentType.Type_Pets1, EquipmentGrade.Grade_Level_White, true);
             pack.SetEquipment(PropID.PropID_Pets21, EquipmentType.Type_Pets2, EquipmentGrade.Grade_Level_White, true);
-            Environment.SetEnvironmentVariable(RunScene.StageVariable, "1-1");
-            try { RunScene.PrepareDefaultRun(); }
-            finally { Environment.SetEnvironmentVariable(RunScene.StageVariable, null); }
-            game.Host.LoadScene(RunTemplates.SceneName);
-            var scene = GameController.Instance.gameScene!;
-            Assert.True(game.Host.StepUntil(() => scene.gameMap?.monsterController != null && !scene.canvasGroup!.GameObject.ActiveSelf, 5f), "the room never opened");
-            var monsters = scene.gameMap!.monsterController!.GetComponentsInChildren<Monster>();
-            foreach (var m in monsters) { m.maxbloodValue = Tough; m.SetBlood(Tough); }
-            var pc = scene.playerController!;
-            Assert.True(game.Host.StepUntil(() => pc.GameObject.ActiveSelf, 5f), "the ranger never arrived");
-            var attr = GameHelper.GetPlayerAttrData();
-            attr.MaxBloodValue = Tough;
-            attr.BloodValue = Tough;
+            var (scene, monsters, _) = OpenToughRoom(game);
             // a late-chapter build: more arrows, rebounds, all four orbs and all four swords
             foreach (var skill in new[]
             {
@@ -145,6 +119,27 @@ public class SteadyFrameAllocationTests
             Assert.True(room.Bytes <= 256L * room.Frames, $"room 1-1 with orbs, swords and pets: {room}");
         }
         finally { GameLaunch.DeleteFolder(dir); }
+    }
+
+    /// <summary>Room 1-1 as a run opens it, its monsters and the ranger made too tough to fall.</summary>
+    static (GameScene scene, Monster[] monsters, Game.Save.PlayerAttrSD attr) OpenToughRoom(GameLaunch game)
+    {
+        Environment.SetEnvironmentVariable(RunScene.StageVariable, "1-1");
+        try { RunScene.PrepareDefaultRun(); }
+        finally { Environment.SetEnvironmentVariable(RunScene.StageVariable, null); }
+        game.Host.LoadScene(RunTemplates.SceneName);
+        var scene = GameController.Instance.gameScene!;
+        Assert.True(game.Host.StepUntil(() => scene.gameMap?.monsterController != null && !scene.canvasGroup!.GameObject.ActiveSelf, 5f), "the room never opened");
+        Assert.Equal("Map1-1", scene.gameMap!.Name);
+        var monsters = scene.gameMap.monsterController!.GetComponentsInChildren<Monster>().ToArray();
+        Assert.NotEmpty(monsters);
+        foreach (var m in monsters) { m.maxbloodValue = Tough; m.SetBlood(Tough); }
+        var pc = scene.playerController!;
+        Assert.True(game.Host.StepUntil(() => pc.GameObject.ActiveSelf, 5f), "the ranger never arrived");
+        var attr = GameHelper.GetPlayerAttrData();
+        attr.MaxBloodValue = Tough;
+        attr.BloodValue = Tough;
+        return (scene, monsters, attr);
     }
 
     static int Damage(IEnumerable<Monster> monsters) => monsters.Sum(m => Tough - m.BloodValue);
