@@ -259,10 +259,13 @@ public sealed class FocusNavigator
     /// </summary>
     public static bool CanBeTapped([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Selectable? s)
     {
-        if (s is null || !s || !s.IsActiveAndEnabled || !s.IsInteractable()) return false;
+        if (!Pressable(s)) return false;
         UiSystem.Current?.Layout();
         return FocusReach.Reachable(s);
     }
+
+    static bool Pressable([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Selectable? s) =>
+        s is not null && s && s.IsActiveAndEnabled && s.IsInteractable();
 
     /// <summary>Presses the layer's back button, as a tap on it would: not when something covers it from the pointer.</summary>
     bool Back()
@@ -270,7 +273,8 @@ public sealed class FocusNavigator
         Selectable? b;
         try { b = layer is { } l && l ? l.ResolveBack() : FocusReach.NamedBack(layerKey as Transform); }
         catch (Exception e) { Log.Exception(e, "focus layer back"); return false; }
-        if (!CanBeTapped(b)) return false;
+        // the key press has laid the UI out already
+        if (!Pressable(b) || !FocusReach.Reachable(b)) return false;
         CancelPress();
         Send<IPointerDownHandler>(b, (h, e) => h.OnPointerDown(e));
         Send<IPointerUpHandler>(b, (h, e) => h.OnPointerUp(e));
