@@ -52,6 +52,9 @@ public static class FrameBench
         var stats = new FrameStats(frames);
         int gc0 = GC.CollectionCount(0), allocating = 0;
         tracer?.Begin();
+        // BENCH_ALLOC_PROBE=1: who allocates in the measured frames, to the byte (the engine's probe)
+        bool probe = Environment.GetEnvironmentVariable("BENCH_ALLOC_PROBE") is { Length: > 0 };
+        if (probe) AllocationProbe.Start();
         long total0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
@@ -62,6 +65,11 @@ public static class FrameBench
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - total0;
+        if (probe)
+        {
+            AllocationProbe.Stop();
+            Console.Error.WriteLine($"  allocation probe, {plan.Name}, {frames} frames, {bytes} B in all ({AllocationProbe.OwnBytes} B of them the probe's own):\n" + AllocationProbe.Report(frames));
+        }
         if (tracer is not null)
             foreach (var (type, ticks) in tracer.End().Take(12)) Console.WriteLine($"    {ticks,5} x ~100 KB  {type}");
         int colliders = Engine.World.AllObjects().Sum(go => go.GetComponents<Collider>().Count);

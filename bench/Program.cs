@@ -59,7 +59,8 @@ public static class Program
             // the game shares one report (it says so at boot); the stand-ins show both ways
             foreach (var reuse in standIns ? new[] { false, true } : new[] { true })
             {
-                foreach (var plan in new[] { stress, normal })
+                // BENCH_SCREENS=normal narrows it here too
+                foreach (var plan in Narrow("BENCH_SCREENS", new[] { stress, normal }, name => name == BenchScenes.Normal ? normal : name == BenchScenes.Stress ? stress : null!))
                 {
                     PhysicsWorld.ReuseCollisionCallbacks = reuse;
                     using var tracer = args.Contains("--trace-alloc") ? new AllocationTracer() : null;

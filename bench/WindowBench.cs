@@ -62,7 +62,13 @@ public static class WindowBench
         var options = new RaylibHostOptions { ScreenshotPath = Path.Combine(data, "never.png"), ScreenshotFrames = int.MaxValue };
         // BENCH_TRACE_ALLOC=1: which types the measured window frames allocate (sampled every ~100 KB)
         var tracer = Environment.GetEnvironmentVariable("BENCH_TRACE_ALLOC") is { Length: > 0 } ? new AllocationTracer() : null;
-        FrameClock.OnStamp = tracer is null ? null : i => { if (i == warmup) tracer.Begin(); };
+        // BENCH_ALLOC_PROBE=1: who allocates in the measured frames, to the byte (the engine's probe)
+        bool probe = Environment.GetEnvironmentVariable("BENCH_ALLOC_PROBE") is { Length: > 0 };
+        FrameClock.OnStamp = i =>
+        {
+            if (i == warmup) { tracer?.Begin(); if (probe) AllocationProbe.Start(); }
+            if (i == warmup + frames && probe) AllocationProbe.Stop();
+        };
         int code = GameWindow.Run(options, () =>
         {
             counter = GlDrawCounter.Install();
@@ -75,6 +81,8 @@ public static class WindowBench
         try { Directory.Delete(data, true); } catch (IOException) { }
         if (tracer is not null)
             foreach (var (type, ticks) in tracer.End().Take(15)) Console.Error.WriteLine($"    {ticks,5} x ~100 KB  {type}");
+        if (probe && FrameClock.Count >= wanted)
+            Console.Error.WriteLine($"    allocation probe, main thread, {frames} measured frames, {FrameClock.Bytes[warmup + frames] - FrameClock.Bytes[warmup]} B in all ({AllocationProbe.OwnBytes} B of them the probe's own):\n" + AllocationProbe.Report(frames));
         if (code != 0) return code;
         if (FrameClock.Count < wanted) { Console.WriteLine($"only {FrameClock.Count} of {wanted} frames were timed"); return 1; }
 
@@ -108,6 +116,8 @@ public static class WindowBench
         // BRAMBLE_FRAME_STATS and BRAMBLE_FRAME_PHASES reach the child's window: its reports go to the error stream, out of the table
         int report = o.Output.IndexOf("frame stats:", StringComparison.Ordinal);
         if (report >= 0) Console.Error.WriteLine($"{room} at level {level}{(build is null ? "" : " (before)")}: " + o.Output[report..].Split("\nframes ")[0]);
+        int probed = o.Output.IndexOf("    allocation probe", StringComparison.Ordinal);
+        if (probed >= 0) Console.Error.WriteLine($"{room} at level {level}{(build is null ? "" : " (before)")}:\n" + o.Output[probed..].Split(" in all brackets")[0] + " in all brackets");
         if (o.ExitCode != 0 || list is null) return Skip("window run failed: " + Tail(o.Output));
         int ranAt = int.TryParse(ChildProcess.Field(o.Output, "level"), out int got) ? got : level;
         var inv = CultureInfo.InvariantCulture;

@@ -62,8 +62,10 @@ public sealed class FrameRenderer
         // tried in place rather than through Guard: a lambda over the camera would be made every frame
         if (world3d)
         {
+            AllocationProbe.Enter();
             try { worldRenderer.Draw(camera!, plan.WorldWidth, plan.WorldHeight); }
             catch (Exception e) { Log.Exception(e, "draw world"); }
+            AllocationProbe.Exit(worldRenderer, "world");
         }
 
         if (scaled)
@@ -103,8 +105,10 @@ public sealed class FrameRenderer
         }
         if (camera is not null)
         {
+            AllocationProbe.Enter();
             try { worldRenderer.DrawScreenText(camera); }
             catch (Exception e) { Log.Exception(e, "draw 3D text"); }
+            AllocationProbe.Exit(worldRenderer, "3D text");
         }
         Guard(RenderHooks.DrawWorldSpaceUi, "world-space UI");
         Guard(RenderHooks.DrawCanvas, "canvas");
@@ -194,8 +198,10 @@ public sealed class FrameRenderer
     static void Guard(Action? draw, string what)
     {
         if (draw is null) return;
+        AllocationProbe.Enter();
         try { draw(); }
         catch (Exception e) { Log.Exception(e, "draw " + what); }
+        AllocationProbe.Exit(typeof(FrameRenderer), what);
     }
 
     internal static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8v, c.A8);

@@ -305,8 +305,10 @@ public sealed class Animator : Component
             var h = AnimationEventBinder.Get(c.GetType(), e.FunctionName);
             if (h is null) continue;
             receivers++;
+            AllocationProbe.Enter();
             try { h(c, e); }
             catch (Exception ex) { Log.Exception(ex, $"animation event {e.FunctionName} on {c.GetType().Name}"); }
+            AllocationProbe.Exit(c, e.FunctionName);
             if (IsDestroyed || go.IsDestroyed) return false;
         }
         if (receivers == 0)

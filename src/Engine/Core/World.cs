@@ -274,6 +274,9 @@ public static class World
 
     internal enum Phase { Fixed, Update, Late }
 
+    static readonly string[] PhaseNames = { "FixedUpdate", "Update", "LateUpdate" };
+    static readonly string[] HookNames = { "Awake", "OnEnable", "Start", "OnDisable", "OnDestroy" };
+
     internal static void Dispatch(Phase phase)
     {
         int count = active.Count;
@@ -281,6 +284,7 @@ public static class World
         {
             var c = active[i];
             if (!c.isEnabledNow || !c.started || c.destroyed) continue;
+            AllocationProbe.Enter();
             try
             {
                 switch (phase)
@@ -291,6 +295,7 @@ public static class World
                 }
             }
             catch (Exception e) { Log.Exception(e, c.GetType().Name + "." + phase); }
+            AllocationProbe.Exit(c, PhaseNames[(int)phase]);
         }
         Compact();
     }
@@ -371,6 +376,7 @@ public static class World
     // a switch rather than a delegate: pooled objects switch on and off every frame
     static void Call(Component c, Hook hook)
     {
+        AllocationProbe.Enter();
         try
         {
             switch (hook)
@@ -383,5 +389,6 @@ public static class World
             }
         }
         catch (Exception e) { Log.Exception(e, c.GetType().Name); }
+        AllocationProbe.Exit(c, HookNames[(int)hook]);
     }
 }

@@ -48,7 +48,9 @@ public static class Coroutines
             if (co.resumedFrame == Time.FrameCount) continue;
             if (!Ready(co)) continue;
             co.resumedFrame = Time.FrameCount;
+            AllocationProbe.Enter();
             Advance(co);
+            AllocationProbe.Exit(co.owner, "routine");
         }
         running.RemoveAll(c => c.IsDone);
     }

@@ -57,12 +57,16 @@ public static class EngineLoop
         World.Dispatch(World.Phase.Late);
         RunSystems(Hook.BeforeRender);
 
+        AllocationProbe.Enter();
         try { Render?.Invoke(); }
         catch (Exception e) { Log.Exception(e, "render"); }
+        AllocationProbe.Exit(typeof(EngineLoop), "Render");
 
+        AllocationProbe.Enter();
         World.EndOfFrame();
         Resources.EndOfFrame();
         SceneManager.EndOfFrame();
+        AllocationProbe.Exit(typeof(EngineLoop), "EndOfFrame");
     }
 
     /// <summary>Back to a blank engine: no objects, no routines, time at zero (a new host or test).</summary>
@@ -82,11 +86,14 @@ public static class EngineLoop
 
     enum Hook { BeforeUpdate, Fixed, AfterUpdate, BeforeRender, Reset }
 
+    static readonly string[] HookNames = { "BeforeUpdate", "FixedStep", "AfterUpdate", "BeforeRender", "Reset" };
+
     static void RunSystems(Hook hook)
     {
         for (int i = 0; i < systems.Count; i++)
         {
             var s = systems[i];
+            AllocationProbe.Enter();
             try
             {
                 switch (hook)
@@ -99,6 +106,7 @@ public static class EngineLoop
                 }
             }
             catch (Exception e) { Log.Exception(e, s.GetType().Name + "." + hook); }
+            AllocationProbe.Exit(s, HookNames[(int)hook]);
         }
     }
 }

@@ -8,6 +8,8 @@ public sealed partial class PhysicsWorld
 {
     enum EventKind { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionExit }
 
+    static readonly string[] KindNames = { "OnTriggerEnter", "OnTriggerStay", "OnTriggerExit", "OnCollisionEnter", "OnCollisionExit" };
+
     struct PhysicsEvent
     {
         public EventKind Kind;
@@ -83,6 +85,7 @@ public sealed partial class PhysicsWorld
         foreach (var r in receivers)
         {
             if (r.destroyed || !r.isEnabledNow || r is Transform) continue;
+            AllocationProbe.Enter();
             try
             {
                 switch (kind)
@@ -95,6 +98,7 @@ public sealed partial class PhysicsWorld
                 }
             }
             catch (Exception ex) { Log.Exception(ex, r.GetType().Name + "." + kind); }
+            AllocationProbe.Exit(r, KindNames[(int)kind]);
         }
         receivers.Clear();
     }
