@@ -74,19 +74,37 @@ public sealed class MonsterController : Component
         return found;
     }
 
-    /// <summary>Every active monster within <paramref name="radius"/> (inclusive), dying ones too, in child order.</summary>
-    public List<Monster> GetRangeMonster(Vector3 pos, float radius)
+    /// <summary>Every active monster within <paramref name="radius"/> (inclusive), dying ones too, in child order, in a list of its own.</summary>
+    public List<Monster> GetRangeMonster(Vector3 pos, float radius) => GetRangeMonster(pos, radius, new List<Monster>());
+
+    /// <summary>The same monsters written into <paramref name="into"/> (cleared first).</summary>
+    public List<Monster> GetRangeMonster(Vector3 pos, float radius, List<Monster> into)
     {
-        var list = new List<Monster>();
+        into.Clear();
         foreach (var m in Found(false))
-            if (Vector3.Distance(pos, m.Transform.Position) <= radius) list.Add(m);
-        return list;
+            if (Vector3.Distance(pos, m.Transform.Position) <= radius) into.Add(m);
+        return into;
     }
 
-    public List<Monster> ChangMonsterBlood(Vector3 pos, float radius, int blood)
+    // one list per depth of blasts set off inside blasts (a death whose callback blasts again while
+    // the outer blast still walks its own list): every blast hurts from a list nobody else writes
+    readonly List<List<Monster>> blastLists = new();
+    int blastDepth;
+
+    /// <summary>
+    /// Hurts every monster of <see cref="GetRangeMonster(Vector3, float)"/> by <paramref name="blood"/>, in order, and
+    /// returns them. The list is the registry's own: read it at once, it is written again by the next blast.
+    /// </summary>
+    public IReadOnlyList<Monster> ChangMonsterBlood(Vector3 pos, float radius, int blood)
     {
-        var list = GetRangeMonster(pos, radius);
-        foreach (var m in list) m.SetBlood(blood);
+        if (blastDepth == blastLists.Count) blastLists.Add(new List<Monster>());
+        var list = GetRangeMonster(pos, radius, blastLists[blastDepth]);
+        blastDepth++;
+        try
+        {
+            for (int i = 0; i < list.Count; i++) list[i].SetBlood(blood);
+        }
+        finally { blastDepth--; }
         return list;
     }
 }

@@ -144,8 +144,9 @@ public sealed class PetsBullet : Component
         {
             // the blast always uses the first pet's attack, whichever pet threw it
             int blood = -(int)GameHelper.GetPlayerAttrData().Pet1AttackValue;
-            foreach (var m in game.MonsterBombHurtResult(pos, BombRadius, blood))
-                game.ShowGameNumberTips(m.Transform.Position, blood, 0f, GameNumberTips.Normal);
+            var hurt = game.MonsterBombHurtResult(pos, BombRadius, blood);
+            for (int i = 0; i < hurt.Count; i++)
+                game.ShowGameNumberTips(hurt[i].Transform.Position, blood, 0f, GameNumberTips.Normal);
         }
         Finish();
     }

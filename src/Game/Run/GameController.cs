@@ -35,8 +35,9 @@ public sealed class GameController
 
     public void ResumeGame() => Time.TimeScale = 1f;
 
-    public List<Monster> MonsterBombHurtResult(Vector3 pos, float radius, int blood) =>
-        Live?.gameMap?.monsterController is { } registry ? registry.ChangMonsterBlood(pos, radius, blood) : new List<Monster>();
+    /// <summary>The monsters the blast hurt; read at once, the next blast writes the same list.</summary>
+    public IReadOnlyList<Monster> MonsterBombHurtResult(Vector3 pos, float radius, int blood) =>
+        Live?.gameMap?.monsterController is { } registry ? registry.ChangMonsterBlood(pos, radius, blood) : Array.Empty<Monster>();
 
     public void MonsterAttackPlayerResult(float blood)
     {

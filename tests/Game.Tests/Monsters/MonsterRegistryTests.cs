@@ -66,6 +66,36 @@ public class MonsterRegistryTests
     }
 
     [Fact]
+    public void AKillInsideABlastThatSetsOffASecondBlastLeavesTheFirstBlastsListWhole()
+    {
+        using var w = new MonsterWorld();
+        var fragile = w.Bare(new Vector3(0, 0, 0), "Fragile", m => m.maxbloodValue = 10);
+        var near = w.Bare(new Vector3(1, 0, 0), "Near");
+        var nearer = w.Bare(new Vector3(0, 0, 1), "Nearer");
+        var away1 = w.Bare(new Vector3(0, 0, 6), "Away1");
+        var away2 = w.Bare(new Vector3(1, 0, 6), "Away2");
+        Game.Monsters.Monster[]? second = null;
+        // the death sets off another blast elsewhere while the first one is still hurting its list
+        w.registry.SetCheckMonsterCall(dead =>
+        {
+            if (dead == fragile) second = w.registry.ChangMonsterBlood(new Vector3(0, 0, 6), 1.5f, -5).ToArray();
+        });
+        w.InitAll();
+
+        var first = w.registry.ChangMonsterBlood(Vector3.Zero, 2f, -20);
+        Assert.Equal(new[] { fragile, near, nearer }, first);
+        Assert.Equal(new[] { away1, away2 }, second);
+        Assert.Equal((0, 80, 80, 95, 95), (fragile.BloodValue, near.BloodValue, nearer.BloodValue, away1.BloodValue, away2.BloodValue));
+
+        // once the registry has its lists, a blast makes none
+        w.registry.ChangMonsterBlood(new Vector3(0, 0, 6), 1.5f, -1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = w.registry.ChangMonsterBlood(new Vector3(0, 0, 6), 1.5f, -1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, again.Count);
+    }
+
+    [Fact]
     public void AMapTemplateKeepsItsMonstersAsleepUntilTheMapIsPlaced()
     {
         using var w = new MonsterWorld();
