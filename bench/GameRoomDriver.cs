@@ -92,6 +92,9 @@ public sealed class GameRoomDriver : Component
             if (m.bulletTemplate != null) shooters.Add(m);
         }
         scene.ResetMapMonster();
+        // the driver's own bolts come on top of the monsters' fire: the room makes them ready as it does its monsters' volleys
+        foreach (var t in shooters.Select(m => m.bulletTemplate!).Distinct())
+            monsterShots.Prewarm(t, monsterShots.Made(t) + Plan.MonsterShots);
 
         if (!pc.GameObject.ActiveSelf) pc.PlayerShowEffect();
         var attr = Game.Rules.GameHelper.GetPlayerAttrData();
@@ -173,6 +176,6 @@ public sealed class GameRoomDriver : Component
                 .GroupBy(k => k).OrderByDescending(g => g.Count()).Select(g => $"{g.Key} {g.Count()}"));
         }
         bool playerAlive = player != null && Game.Rules.GameHelper.GetPlayerAttrData().BloodValue > 0f;
-        return $"monsters alive {alive}/{Plan.Monsters} on grid {onGrid}, player alive {playerAlive}, shots in flight {ShotFrames / f:0} (plan {Plan.PlayerShots}), monster shots {BoltFrames / f:0} (plan {Plan.MonsterShots}), effect pool {pooled} objects ({pooledNodes} with their parts: {kinds})";
+        return $"monsters alive {alive}/{Plan.Monsters} on grid {onGrid}, player alive {playerAlive}, shots in flight {ShotFrames / f:0} (plan {Plan.PlayerShots}), monster shots {BoltFrames / f:0} (plan {Plan.MonsterShots}; {monsterShots?.Transform.ChildCount} made), effect pool {pooled} objects ({pooledNodes} with their parts: {kinds})";
     }
 }

@@ -41,6 +41,11 @@ public sealed class MonsterBulletController : Component
             idle.GameObject.SetActive(true);
             return idle;
         }
+        return Make(template);
+    }
+
+    MonsterBullet? Make(GameObject template)
+    {
         var go = Instantiate(template, Transform);
         var bullet = go.GetComponent<MonsterBullet>();
         if (bullet == null)
@@ -52,5 +57,46 @@ public sealed class MonsterBulletController : Component
         bullet.template = template;
         made.Add(bullet);
         return bullet;
+    }
+
+    /// <summary>Volleys in the air at once per shooter that the spawner makes ready before the fight.</summary>
+    public const int VolleysAhead = 3;
+
+    readonly Dictionary<GameObject, int> wanted = new();
+
+    /// <summary>
+    /// Behind the cover (a map placed, a wave out): enough idle shots of each template for
+    /// <see cref="VolleysAhead"/> volleys of every living shooter, so no volley builds one mid-fight.
+    /// The spawner keeps what it made; it never holds fewer than before.
+    /// </summary>
+    public void Prewarm(IReadOnlyList<Monster> monsters)
+    {
+        wanted.Clear();
+        foreach (var m in monsters)
+        {
+            if (m.isDie || m.bulletTemplate is not { } t || m.attackMode is MonsterAttackMode.Near_Mode) continue;
+            wanted[t] = wanted.GetValueOrDefault(t) + VolleysAhead * Math.Max(1, m.bulletCount);
+        }
+        foreach (var (template, want) in wanted) Prewarm(template, want);
+        wanted.Clear();
+    }
+
+    /// <summary>Shots of <paramref name="template"/> made so far, idle or flying.</summary>
+    public int Made(GameObject template)
+    {
+        int have = 0;
+        foreach (var b in made)
+            if (b != null && b.template == template) have++;
+        return have;
+    }
+
+    /// <summary>Makes idle shots of <paramref name="template"/> until <paramref name="count"/> are made.</summary>
+    public void Prewarm(GameObject template, int count)
+    {
+        for (int have = Made(template); have < count; have++)
+        {
+            if (Make(template) is not { } shot) break;
+            shot.GameObject.SetActive(false);
+        }
     }
 }

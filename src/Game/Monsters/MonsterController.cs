@@ -17,8 +17,10 @@ public sealed class MonsterController : Component
     /// <summary>Initialises every monster below, asleep ones too; monsters already set up ignore it.</summary>
     public void SetTarget(Transform? target)
     {
-        foreach (var m in GetComponentsInChildren<Monster>(true))
+        var all = GetComponentsInChildren<Monster>(true);
+        foreach (var m in all)
             m.Init(checkMonsterCall, target, monsterBulletController);
+        monsterBulletController?.Prewarm(all);
     }
 
     /// <summary>Holds every monster below still, as it stands, until <see cref="WakeMonsters"/>.</summary>
@@ -97,7 +99,7 @@ public sealed class MonsterController : Component
     /// </summary>
     public IReadOnlyList<Monster> ChangMonsterBlood(Vector3 pos, float radius, int blood)
     {
-        if (blastDepth == blastLists.Count) blastLists.Add(new List<Monster>());
+        if (blastDepth == blastLists.Count) blastLists.Add(new List<Monster>(16));
         var list = GetRangeMonster(pos, radius, blastLists[blastDepth]);
         blastDepth++;
         try

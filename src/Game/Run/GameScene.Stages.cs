@@ -68,20 +68,21 @@ public sealed partial class GameScene
     }
 
     /// <summary>
-    /// Behind the cover of the run's first room, the pool is filled with what a fight shows at
-    /// once (numbers, hit sparks, blasts), so no hit builds an effect mid-fight; later rooms find
-    /// them there. Enough for an ordinary room; a fiercer one grows the pool up to its bounds.
+    /// Behind the cover of the run's first room, the pool is filled to its bounds with what a fight
+    /// shows at once (numbers, hit sparks), so no hit builds an effect mid-fight however long it
+    /// lasts; later rooms find them there. Blasts are rare: a few.
     /// </summary>
     void PrewarmPool()
     {
         var game = GameController.Instance;
-        // about a millisecond on a warm start, for some 130 objects
-        game.PrewarmGameNumberTips(48);
-        game.PrewarmParticles(ParticleCachePool.GameHurtEffect, Resources.Load<GameObject>(Game.Player.PlayerController.HurtEffect), 24);
-        game.PrewarmParticles(ParticleCachePool.MonsterBulletHitEffect, Resources.Load<GameObject>(Game.Monsters.MonsterBullet.HitEffectPath), 24);
+        // about two milliseconds on a warm start, for some 250 objects (some 0.4 MB)
+        int most = GameController.MaxEffectsPerKind;
+        game.PrewarmGameNumberTips(GameController.MaxNumbers);
+        game.PrewarmParticles(ParticleCachePool.GameHurtEffect, Resources.Load<GameObject>(Game.Player.PlayerController.HurtEffect), most);
+        game.PrewarmParticles(ParticleCachePool.MonsterBulletHitEffect, Resources.Load<GameObject>(Game.Monsters.MonsterBullet.HitEffectPath), most);
         game.PrewarmParticles(ParticleCachePool.BombEffect, Resources.Load<GameObject>(Game.Monsters.Monster.BombEffectPath), 6);
         if (playerController?.ShotTemplate(out _)?.GetComponent<Game.Player.PlayerBullet>() is { hitMonsterEffect: { } hit } shot)
-            game.PrewarmParticles(shot.cachePool, hit, 24);
+            game.PrewarmParticles(shot.cachePool, hit, most);
     }
 
     // A stage without a map would leave the player under an opaque cover for ever: the chapter ends

@@ -69,25 +69,28 @@ public class DropAndPoolTests
     {
         using var w = StartedWorld();
         var gc = GameController.Instance;
-        int Count() => gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.GameHurtEffect);
-        // the first room filled the pool behind its cover: a fight's first hits take, they do not build
+        int Count(ParticleCachePool kind = ParticleCachePool.BombEffect) => gc.CachePoolFind<DeleyHide>().Count(d => d.type == kind);
+        // the first room filled the pool behind its cover, hit sparks to their bound, blasts a few:
+        // a fight's first hits take, they do not build
+        Assert.Equal(GameController.MaxEffectsPerKind, Count(ParticleCachePool.GameHurtEffect));
         int warm = Count();
-        Assert.InRange(warm, 1, GameController.MaxEffectsPerKind);
+        Assert.InRange(warm, 1, GameController.MaxEffectsPerKind - 4);
         Assert.All(gc.CachePoolFind<DeleyHide>(), d => Assert.False(d.GameObject.ActiveSelf));
 
-        for (int i = 0; i < warm + 3; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "", new Vector3(i, 0, 0));
+        // below its bound a kind grows to the most alive at once
+        for (int i = 0; i < warm + 3; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, RunEffects.Bomb, "", new Vector3(i, 0, 0));
         Assert.Equal(warm + 3, Count());
         w.Host.StepSeconds(1.05f);
         Assert.All(gc.CachePoolFind<DeleyHide>(), d => Assert.False(d.GameObject.ActiveSelf));
-        for (int i = 0; i < 4; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, "Effect/Effect_hurt/Effect_hurt", "Hitted_Body", Vector3.Zero);
+        for (int i = 0; i < 4; i++) gc.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, RunEffects.Bomb, "Hitted_Body", Vector3.Zero);
         Assert.Equal(warm + 3, Count());
         Assert.Contains("Hitted_Body", w.Played);
 
         // the pool matches by kind alone: another template of the same kind reuses these
-        var other = new GameObject("OtherHurt");
-        other.AddComponent<DeleyHide>().type = ParticleCachePool.GameHurtEffect;
+        var other = new GameObject("OtherBlast");
+        other.AddComponent<DeleyHide>().type = ParticleCachePool.BombEffect;
         w.Host.StepSeconds(1.05f);
-        gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, other, "", Vector3.Zero);
+        gc.ShowParticleInWorldPosition(ParticleCachePool.BombEffect, other, "", Vector3.Zero);
         Assert.Equal(warm + 3, Count());
         // an unknown effect does nothing
         int bombs = gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.BombEffect);
