@@ -157,6 +157,21 @@ public sealed class Animator : Component
         fadeElapsed = 0f;
     }
 
+    /// <summary>
+    /// Binds every state's clip to its parts now (and makes room for a cross-fade of any of them),
+    /// so a state's first play binds nothing mid-fight. For an animator whose model is whole.
+    /// </summary>
+    public void BindAllStates()
+    {
+        if (controller is null) return;
+        int most = 0;
+        foreach (var state in controller.States)
+            if (state.Clip is { } clip) most = Math.Max(most, Bind(clip).Length);
+        if (fadeValues.Length >= most) return;
+        fadeValues = new Vector3[most];
+        fadeRotations = new Quaternion[most];
+    }
+
     Transform?[] Bind(AnimationClip clip)
     {
         if (bindings.TryGetValue(clip, out var bound) && bound.Length == clip.Tracks.Count) return bound;

@@ -88,10 +88,37 @@ public sealed partial class Monster
         m.SetFloat(Material.AllPower, 0f);
     }
 
+    /// <summary>
+    /// What the first hit would build (the meshes to flash, the punch and push tweens, waiting),
+    /// made as the monster is set up behind the cover, so no hit builds anything mid-fight.
+    /// A monster set up asleep in a hidden wave builds them at its first hit instead.
+    /// </summary>
+    void PrepareHitReaction()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        PrepareTurn();
+        if (!flashRenderersFound)
+        {
+            flashRenderers.AddRange(GetComponentsInChildren<SkinnedMeshRenderer>());
+            flashRenderersFound = true;
+        }
+        if (!Own(punch)) { MakePunch(); punch!.Pause(); }
+        if (!Own(push))
+        {
+            push = Transform.DoMove(Transform.Position, repelTime * 0.5f).SetEase(Ease.OutQuart).SetAutoKill(false);
+            push.Pause();
+        }
+    }
+
     void Punch()
     {
         // from the base scale of 1 every time, so overlapping hits never leave the model swollen
-        if (punch is { IsActive: true }) { punch.Restart(); return; }
+        if (Own(punch)) { punch!.Restart(); return; }
+        MakePunch();
+    }
+
+    void MakePunch()
+    {
         punchDone ??= () => { if (this) Transform.LocalScale = Vector3.One; };
         punch = Transform.DoScale(new Vector3(1f + PunchGrow), PunchSeconds).From(Vector3.One)
             .SetEase(Ease.Flash).SetAutoKill(false).OnComplete(punchDone);
@@ -115,7 +142,7 @@ public sealed partial class Monster
         if (navigationAgent != null && NavMesh.HasData
             && NavMesh.Raycast(from, to, out var hit, new NavMeshQueryFilter(navigationAgent.AgentTypeId, 1)))
             to = new Vector3(hit.Position.X, from.Y, hit.Position.Z);
-        if (push is { IsActive: true }) push.ChangeEndValue(to);
+        if (Own(push)) push!.ChangeEndValue(to);
         else push = Transform.DoMove(to, repelTime * 0.5f).SetEase(Ease.OutQuart).SetAutoKill(false);
     }
 

@@ -154,6 +154,21 @@ public sealed partial class Monster
         turn = look;
     }
 
+    /// <summary>Both turn tweens made at set-up and left waiting, so the first attack only replays them.</summary>
+    void PrepareTurn()
+    {
+        if (!Own(wait))
+        {
+            wait = Tween.DelayedCall(attackWaitTime, TurnEnded).SetTarget(Transform).SetAutoKill(false);
+            wait.Pause();
+        }
+        if (!Own(look))
+        {
+            look = Transform.DoLookAt(Transform.Position + Transform.Forward, attackWaitTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(TurnEnded);
+            look.Pause();
+        }
+    }
+
     // a copy of a live monster starts with the original's fields, tweens included
     bool Own(Tween? tween) => tween is { IsActive: true } && ReferenceEquals(tween.Target, Transform);
 

@@ -110,10 +110,13 @@ public sealed partial class Monster : Component
             navigationAgent.Enabled = true;
         }
         animator = GetComponentInChildren<Animator>(true);
+        // its clips bound while the room is still under its cover, not at a first attack mid-fight
+        animator?.BindAllStates();
         SetAttackMode(attackMode);
 
         lockTarget = Transform.Find("Parent/LockTarget") ?? Transform.Find("LockTarget");
         ShowLocktarget(false);
+        PrepareHitReaction();
     }
 
     // 20 % of the template value per chapter above the first and per full ten stages, as of now
