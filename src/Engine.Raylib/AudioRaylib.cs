@@ -17,7 +17,8 @@ public sealed unsafe class AudioRaylib : IAudioBackend
         public required AudioClip clip;
         public Sound sound;
         public bool loaded;
-        public readonly List<Sound> aliases = new();
+        // overlapping plays of one clip: a fast weapon keeps several sounding
+        public readonly List<Sound> aliases = new(16);
         public IntPtr wav;
         public int wavLength;
     }
@@ -35,14 +36,17 @@ public sealed unsafe class AudioRaylib : IAudioBackend
     }
 
     readonly Dictionary<AudioClip, ClipData> clips = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<int, Voice> voices = new();
-    readonly List<int> finished = new();
-    readonly Stack<Voice> spare = new();
+    readonly Dictionary<int, Voice> voices = new(IAudioBackend.VoicesAhead);
+    readonly List<int> finished = new(IAudioBackend.VoicesAhead);
+    readonly Stack<Voice> spare = new(IAudioBackend.VoicesAhead);
     int nextId = 1;
 
     static AudioRaylib? instance;
 
-    AudioRaylib() { }
+    AudioRaylib()
+    {
+        for (int i = 0; i < IAudioBackend.VoicesAhead; i++) spare.Push(new Voice());
+    }
 
     /// <summary>
     /// Opens the audio device and makes it the engine's backend. False (and one log line) when

@@ -20,7 +20,8 @@ public sealed class AudioSource : Component
     {
         public int main;
         public bool paused;
-        public readonly List<(int voice, float scale)> oneShots = new();
+        // a busy fight keeps dozens of hits sounding through one source: room for them from the start
+        public readonly List<(int voice, float scale)> oneShots = new(IAudioBackend.VoicesAhead);
 
         public object CopyForInstance() => new Voices();
     }

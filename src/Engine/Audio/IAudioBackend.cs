@@ -7,6 +7,12 @@ namespace Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
+    /// <summary>
+    /// Voices a backend keeps ready from the start: more than a fight has sounding at once, so
+    /// playing a sound allocates nothing once the device is open. More still play; they are made then.
+    /// </summary>
+    public const int VoicesAhead = 64;
+
     /// <summary>Starts a voice. Looping voices are streamed, the rest played from memory.</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
 

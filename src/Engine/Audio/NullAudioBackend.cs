@@ -30,10 +30,10 @@ public sealed class NullAudioBackend : IAudioBackend
         public string ClipName => Clip.Name;
     }
 
-    readonly List<Voice> live = new();
+    readonly List<Voice> live = new(IAudioBackend.VoicesAhead);
     // a busy room has a hundred short voices alive; their sources ask after each one every frame
-    readonly Dictionary<int, Voice> byId = new();
-    readonly Stack<Voice> spare = new();
+    readonly Dictionary<int, Voice> byId = new(IAudioBackend.VoicesAhead);
+    readonly Stack<Voice> spare = new(IAudioBackend.VoicesAhead);
     readonly List<Played> history = new(HistoryLimit);
     int nextId = 1;
 
@@ -47,6 +47,11 @@ public sealed class NullAudioBackend : IAudioBackend
     public IReadOnlyList<Played> History => history;
 
     public const int HistoryLimit = 4096;
+
+    public NullAudioBackend()
+    {
+        for (int i = 0; i < IAudioBackend.VoicesAhead; i++) spare.Push(new Voice());
+    }
 
     /// <summary>Names of the clips audible now (alive, not paused, volume above zero).</summary>
     public IEnumerable<string> Audible => live.Where(v => !v.Paused && v.Volume > 0f).Select(v => v.ClipName);
