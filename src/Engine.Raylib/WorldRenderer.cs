@@ -18,8 +18,10 @@ internal sealed class WorldRenderer
     int frames;
 
     readonly record struct Blended(float Depth, int Order, Renderer Renderer, Material? Material, int SubMesh);
-    readonly List<Blended> blended = new();
-    readonly List<(float depth, TextMesh text)> texts = new();
+    // room for a full room's sprites, lines and trails (its pools at their bounds) and its numbers,
+    // so a fight reaching a new high of effects at once does not grow them mid-frame
+    readonly List<Blended> blended = new(2048);
+    readonly List<(float depth, TextMesh text)> texts = new(256);
     readonly Ribbon ribbon = new();
     static readonly Comparison<Blended> farFirst = (a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Order.CompareTo(b.Order);
     static readonly Comparison<(float depth, TextMesh text)> farTextFirst = (a, b) => b.depth.CompareTo(a.depth);

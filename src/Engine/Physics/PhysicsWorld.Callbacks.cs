@@ -17,9 +17,10 @@ public sealed partial class PhysicsWorld
         public Contact Contact;
     }
 
-    static HashSet<PairKey> triggers = new(), lastTriggers = new();
-    static Dictionary<PairKey, Contact> contacts = new(), lastContacts = new();
-    static readonly List<PhysicsEvent> events = new();
+    // room for a crowded room's touches from the start: a fight reaching a new high grows none of them mid-step
+    static HashSet<PairKey> triggers = new(256), lastTriggers = new(256);
+    static Dictionary<PairKey, Contact> contacts = new(256), lastContacts = new(256);
+    static readonly List<PhysicsEvent> events = new(512);
     static readonly List<Component> receivers = new();
     static Collision? reusedCollision;
 

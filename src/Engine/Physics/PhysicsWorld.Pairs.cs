@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     static Entry[] entries = new Entry[64];
     static float[] sortKeys = new float[64];
     static int[] sortOrder = new int[64];
-    static readonly List<(int a, int b)> pairs = new();
+    static readonly List<(int a, int b)> pairs = new(1024);
 
     static void GatherColliders()
     {

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
         public float Separation;
     }
 
-    static readonly List<(int a, int b)> solidPairs = new();
+    static readonly List<(int a, int b)> solidPairs = new(512);
 
     static void Solve()
     {

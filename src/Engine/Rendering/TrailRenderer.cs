@@ -30,6 +30,8 @@ public sealed class TrailRenderer : Renderer
     {
         base.OnEnable();
         points.Clear();
+        // room for a trail's worth of 60 Hz frames, made when the object is (behind a cover), not on its first flight
+        points.EnsureCapacity(Math.Clamp((int)MathF.Ceiling(Time * 90f) + 2, 4, 256));
     }
 
     protected internal override void LateUpdate()

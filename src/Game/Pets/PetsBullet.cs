@@ -30,7 +30,9 @@ public sealed class PetsBullet : Component
     float oldYpos;
     PetsAttackMode attackMode;
 
-    readonly HashSet<Monster> hitMonsters = new();
+    // a ray or a boomerang crosses a room's worth of monsters without growing its set; made in
+    // Awake, since a copy would otherwise share its template's set (copies keep sets as they are)
+    HashSet<Monster> hitMonsters = new(16);
 
     /// <summary>The template this shot was made from; its pet fires it again instead of building another.</summary>
     internal GameObject? template;
@@ -103,6 +105,8 @@ public sealed class PetsBullet : Component
         thrownFrame = Time.FrameCount;
         MoveCurve();
     }
+
+    protected override void Awake() => hitMonsters = new HashSet<Monster>(16);
 
     protected override void Update()
     {

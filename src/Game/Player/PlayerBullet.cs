@@ -58,6 +58,8 @@ public sealed class PlayerBullet : Component
         wallReboundedTimes = 0;
         monsterReboundedTimes = 0;
         pierced.Clear();
+        // a piercing shot passes through a room's worth of monsters without growing its list (copies start empty)
+        pierced.EnsureCapacity(16);
         curMoveSpeed = maxMoveSpeed * 0.5f;
         trailRenderer?.Clear();
         rigidbody3D = GetComponent<Rigidbody>();
