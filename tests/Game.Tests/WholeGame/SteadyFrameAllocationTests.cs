@@ -15,8 +15,8 @@ namespace Game.Tests.WholeGame;
 /// with the mouse hovering over it, or with an arrow held and the focus stepping), and a
 /// normal room (Map1-1 and its own monsters, everyone too tough to fall, the ranger firing on its
 /// own, the monsters turning, biting and shooting, hit sounds and flashes) allocates nothing
-/// either, but on the rare frame one of its pools takes a new object because more effects are
-/// alive at once than ever before. Counted in bytes, not timed.
+/// either, nor does one where blasts hit several monsters, sounds come and go and every pool
+/// plays at its bound. Counted in bytes, not timed.
 /// </summary>
 public class SteadyFrameAllocationTests
 {
@@ -69,7 +69,7 @@ public class SteadyFrameAllocationTests
     }
 
     [Fact]
-    public void ANormalRoomAllocatesNothingButTheRareObjectItsPoolsGrowBy()
+    public void ANormalRoomAllocatesNothingPerFrameOnceWarm()
     {
         string dir = GameLaunch.NewFolder();
         try
@@ -81,10 +81,44 @@ public class SteadyFrameAllocationTests
             float health = attr.BloodValue;
             var room = Measure(game.Host, 600, countObjects: true);
             Assert.True(attr.BloodValue < health, "the monsters never reached the ranger while measuring");
-            // a pool grows to the most effects alive at once and keeps them: the odd new object,
-            // never one per hit or per shot
-            Assert.True(room.Bytes - room.GrowthBytes == 0, $"room 1-1: {room}");
-            Assert.True(room.GrowthFrames <= 5, $"room 1-1, its pools still growing: {room}");
+            // the pools were filled to their bounds behind the cover and the monsters' shots made ready
+            Assert.True(room.Bytes == 0, $"room 1-1: {room}");
+        }
+        finally { GameLaunch.DeleteFolder(dir); }
+    }
+
+    [Fact]
+    public void ARoomWithBlastsSoundsAndItsPoolsAtTheirBoundsAllocatesNothing()
+    {
+        string dir = GameLaunch.NewFolder();
+        try
+        {
+            using var game = new GameLaunch(dir);
+            var backend = (Engine.Audio.NullAudioBackend)Engine.Audio.AudioEngine.Backend;
+            var (scene, monsters, _) = OpenToughRoom(game);
+            var gc = GameController.Instance;
+            int blasts = 0, crowdedBlasts = 0;
+            // each frame, on top of the fight: a blast on the first monster (the pets' and the death
+            // bomb's way in), a hit sound, and more sparks and numbers than the pools hold, so every
+            // kind plays its oldest again and the voices come and go
+            void Storm(int i)
+            {
+                var at = monsters[i % monsters.Length].Transform.Position;
+                var hurt = gc.MonsterBombHurtResult(at, 3f, -1);
+                blasts++;
+                if (hurt.Count > 1) crowdedBlasts++;
+                gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, Game.Player.PlayerController.HurtEffect, "Hitted_Body", at);
+                for (int k = 0; k < 3; k++) gc.ShowGameNumberTips(at, -(i % 997) - 10_000 * k, 0f, k == 2 ? GameNumberTips.Crit : GameNumberTips.Normal);
+            }
+            for (int i = 0; i < 900; i++) { Storm(i); game.Host.Step(); }
+            Assert.All(monsters, m => Assert.False(m.isDie));
+            Assert.Equal(GameController.MaxNumbers, gc.CachePoolFind<GameNumberTextTips>().Length);
+            Assert.Equal(GameController.MaxEffectsPerKind, gc.CachePoolFind<DeleyHide>().Count(d => d.type == ParticleCachePool.GameHurtEffect));
+            blasts = crowdedBlasts = 0;
+            var room = Measure(game.Host, 600, each: Storm);
+            Assert.True(crowdedBlasts > 0, $"no blast hit more than one monster ({blasts} blasts)");
+            Assert.Contains(backend.History, p => p.ClipName == "Hitted_Body");
+            Assert.True(room.Bytes == 0, $"room 1-1, blasts, sounds and full pools: {room}");
         }
         finally { GameLaunch.DeleteFolder(dir); }
     }
