@@ -47,6 +47,8 @@ internal sealed class WorldRenderer
         eye = cam.Transform.Position;
         camForward = cam.Transform.Forward; camRight = cam.Transform.Right; camUp = cam.Transform.Up;
         if (++frames % 300 == 0) GpuMesh.Sweep();
+        // hidden parts asked for ahead go to the card now, not in the frame that first shows them
+        while (MeshUploads.TryTake(out var ahead)) GpuMesh.Get(ahead, false);
 
         var sun = Light.Main;
         var sunDir = sun is not null ? Mathf.Normalized(sun.Direction) : Light.DefaultDirection;

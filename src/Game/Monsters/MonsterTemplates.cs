@@ -79,6 +79,9 @@ public static class MonsterTemplates
         // shared by every monster of a size: a marker first shown mid-fight then sends nothing new to the card
         var ring = Game.Player.MeshCache.Get(FormattableString.Invariant($"LockRing {r}"), () => Primitives.Torus(r, 0.035f, 20, 4));
         var chevron = Game.Player.MeshCache.Get("LockChevron", () => Primitives.Cone(0.09f, 0.2f, 3));
+        // hidden until the monster is first aimed at, mid-fight: sent to the card while the room is still covered
+        MeshUploads.Ahead(ring);
+        MeshUploads.Ahead(chevron);
         MeshRenderer.Create("Ring", ring, Material.Unlit(MarkerColor), marker.Transform)
             .Transform.LocalScale = new Vector3(1f, 0.3f, 1f);
         for (int i = 0; i < 4; i++)
