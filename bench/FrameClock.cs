@@ -37,11 +37,13 @@ public sealed class FrameClock : Component
     {
         if (Count >= Math.Min(Capacity, wanted)) { Application.Quit(); return; }
         if (!ready()) return;
+        // reading the processor time makes a process object, the bench's, not the frame's: the first
+        // reading before the measured frames' first stamp, the last one after their last
+        if (Count == CpuFrom) CpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
         Stamps[Count] = Stopwatch.GetTimestamp();
         Bytes[Count] = GC.GetAllocatedBytesForCurrentThread();
         Draws[Count] = GlDrawCounter.Calls;
         Passes[Count] = RenderStats.FullScreenPasses;
-        if (Count == CpuFrom) CpuAtFirst = Process.GetCurrentProcess().TotalProcessorTime;
         if (Count == CpuTo) CpuAtLast = Process.GetCurrentProcess().TotalProcessorTime;
         OnStamp?.Invoke(Count);
         Count++;

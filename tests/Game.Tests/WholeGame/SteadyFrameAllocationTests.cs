@@ -107,7 +107,7 @@ public class SteadyFrameAllocationTests
                 var hurt = gc.MonsterBombHurtResult(at, 3f, -1);
                 blasts++;
                 if (hurt.Count > 1) crowdedBlasts++;
-                gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, Game.Player.PlayerController.HurtEffect, "Hitted_Body", at);
+                for (int k = 0; k < 3; k++) gc.ShowParticleInWorldPosition(ParticleCachePool.GameHurtEffect, Game.Player.PlayerController.HurtEffect, "Hitted_Body", at);
                 for (int k = 0; k < 3; k++) gc.ShowGameNumberTips(at, -(i % 997) - 10_000 * k, 0f, k == 2 ? GameNumberTips.Crit : GameNumberTips.Normal);
             }
             for (int i = 0; i < 900; i++) { Storm(i); game.Host.Step(); }
