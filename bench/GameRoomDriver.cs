@@ -92,9 +92,10 @@ public sealed class GameRoomDriver : Component
             if (m.bulletTemplate != null) shooters.Add(m);
         }
         scene.ResetMapMonster();
-        // the driver's own bolts come on top of the monsters' fire: the room makes them ready as it does its monsters' volleys
-        foreach (var t in shooters.Select(m => m.bulletTemplate!).Distinct())
-            monsterShots.Prewarm(t, monsterShots.Made(t) + Plan.MonsterShots);
+        // the driver's own bolts come on top of the monsters' fire (shared round the shooters): the room
+        // makes them ready as it does its monsters' volleys
+        foreach (var g in shooters.GroupBy(m => m.bulletTemplate!))
+            monsterShots.Prewarm(g.Key, monsterShots.Made(g.Key) + 2 * ((Plan.MonsterShots * g.Count() + shooters.Count - 1) / shooters.Count) + 2);
 
         if (!pc.GameObject.ActiveSelf) pc.PlayerShowEffect();
         var attr = Game.Rules.GameHelper.GetPlayerAttrData();

@@ -9,7 +9,8 @@ namespace Engine.RaylibBackend;
 /// with the managed bytes the frames allocated. The first frames (loading, shader compiles) are left out:
 /// 60, or as many as the variable says when it is a bigger number (BRAMBLE_FRAME_STATS=600 for a warm room).
 /// Once a minute it also logs the resident memory and the managed heap, so a long play shows whether either creeps.
-/// With BRAMBLE_FRAME_PHASES=1 as well, the frames are cut into phases and the slow ones named (<see cref="FramePhases"/>).
+/// With BRAMBLE_FRAME_PHASES=1 as well, the frames are cut into phases and the slow ones named (<see cref="FramePhases"/>);
+/// with BRAMBLE_ALLOC_PROBE=1, the counted frames' bytes are charged to whoever made them (<see cref="AllocationProbe"/>).
 /// </summary>
 internal sealed class FrameStatsLog
 {
@@ -23,6 +24,7 @@ internal sealed class FrameStatsLog
     long nextMemoryNote;
     readonly long started = Stopwatch.GetTimestamp();
     FramePhases? phases;
+    bool probe;
 
     FrameStatsLog(int skipped) => this.skipped = skipped;
 
@@ -32,6 +34,7 @@ internal sealed class FrameStatsLog
         if (string.IsNullOrEmpty(value)) return null;
         var log = new FrameStatsLog(int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? Math.Max(SkippedFrames, n) : SkippedFrames);
         log.phases = FramePhases.FromEnvironment(1 << 16);
+        log.probe = Environment.GetEnvironmentVariable(AllocationProbe.Variable) is { Length: > 0 };
         return log;
     }
 
@@ -40,6 +43,7 @@ internal sealed class FrameStatsLog
         long now = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         bool counted = ++seen > skipped && last != 0;
+        if (probe && seen == skipped + 1) AllocationProbe.Start();
         phases?.Presented(counted, allocated - lastBytes);
         if (counted)
         {
@@ -76,6 +80,13 @@ internal sealed class FrameStatsLog
             sorted.Length, QualitySettings.Level, At(sorted, 0.5), At(sorted, 0.99), bytes / (double)sorted.Length, allocating);
         Log.Info(line);
         Console.WriteLine(line);
+        if (probe)
+        {
+            AllocationProbe.Stop();
+            string who = "allocation probe (who made the counted frames' bytes):\n" + AllocationProbe.Report(sorted.Length);
+            Log.Info(who);
+            Console.WriteLine(who);
+        }
         if (phases is null) return;
         string report = phases.Report();
         Log.Info(report);

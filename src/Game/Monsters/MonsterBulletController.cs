@@ -60,13 +60,17 @@ public sealed class MonsterBulletController : Component
     }
 
     /// <summary>Volleys in the air at once per shooter that the spawner makes ready before the fight.</summary>
-    public const int VolleysAhead = 3;
+    public const int VolleysAhead = 2;
+
+    /// <summary>The most shots of one template made ready ahead (a crowded room of ring-shooters would want hundreds, and each costs a little every frame while it waits); past it a busy fight makes its own.</summary>
+    public const int MostAhead = 12;
 
     readonly Dictionary<GameObject, int> wanted = new();
 
     /// <summary>
     /// Behind the cover (a map placed, a wave out): enough idle shots of each template for
-    /// <see cref="VolleysAhead"/> volleys of every living shooter, so no volley builds one mid-fight.
+    /// <see cref="VolleysAhead"/> volleys of every living shooter (at most <see cref="MostAhead"/>),
+    /// so no volley builds one mid-fight.
     /// The spawner keeps what it made; it never holds fewer than before.
     /// </summary>
     public void Prewarm(IReadOnlyList<Monster> monsters)
@@ -77,7 +81,7 @@ public sealed class MonsterBulletController : Component
             if (m.isDie || m.bulletTemplate is not { } t || m.attackMode is MonsterAttackMode.Near_Mode) continue;
             wanted[t] = wanted.GetValueOrDefault(t) + VolleysAhead * Math.Max(1, m.bulletCount);
         }
-        foreach (var (template, want) in wanted) Prewarm(template, want);
+        foreach (var (template, want) in wanted) Prewarm(template, Math.Min(want, MostAhead));
         wanted.Clear();
     }
 
