@@ -75,7 +75,7 @@ public sealed partial class GameScene
     void PrewarmPool()
     {
         var game = GameController.Instance;
-        // about two milliseconds on a warm start, for some 250 objects (some 0.4 MB)
+        // some 250 objects, about 0.6 MB: a number with its tweens is some 4 KB, a spark 1.6 KB
         int most = GameController.MaxEffectsPerKind;
         game.PrewarmGameNumberTips(GameController.MaxNumbers);
         game.PrewarmParticles(ParticleCachePool.GameHurtEffect, Resources.Load<GameObject>(Game.Player.PlayerController.HurtEffect), most);
