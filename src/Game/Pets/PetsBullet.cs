@@ -189,13 +189,16 @@ public sealed class PetsBullet : Component
                 rayWidths[i].end.ChangeEndValue(0f);
                 continue;
             }
-            var l = line;
-            var widths = (Tween.To(() => l.StartWidth, v => l.StartWidth = v, 0f, 0.15f).SetLink(GameObject).SetAutoKill(false),
-                Tween.To(() => l.EndWidth, v => l.EndWidth = v, 0f, 0.15f).SetLink(GameObject).SetAutoKill(false));
+            var widths = WidthTweens(line);
             if (i < rayWidths.Count) rayWidths[i] = widths;
             else rayWidths.Add(widths);
         }
     }
+
+    // in a method of its own: a line captured in the loop above would cost every throw a closure, kept tweens or not
+    (Tweener<float> start, Tweener<float> end) WidthTweens(LineRenderer l) =>
+        (Tween.To(() => l.StartWidth, v => l.StartWidth = v, 0f, 0.15f).SetLink(GameObject).SetAutoKill(false),
+            Tween.To(() => l.EndWidth, v => l.EndWidth = v, 0f, 0.15f).SetLink(GameObject).SetAutoKill(false));
 
     static bool Kept(Tween? tween) => tween is { IsActive: true };
 
