@@ -165,6 +165,26 @@ public class MonsterTests
     }
 
     [Fact]
+    public void ACopyOfAHitMonsterIsPushedByItsOwnHitsAndLeavesTheOriginalWhereItStands()
+    {
+        using var w = new MonsterWorld();
+        var original = w.Spawn("Sproutling", new Vector3(-2, 0, 2));
+        original.ShowInjuredEffect(original.Transform.Position + new Vector3(0, 0.5f, -1));
+        w.Host.StepSeconds(0.6f);
+        // a copy starts with the original's fields, its kept push and punch among them
+        var copy = EngineObject.Instantiate(original.GameObject, w.registry.Transform).GetComponent<Monster>()!;
+        copy.Transform.Position = new Vector3(2, 0, 2);
+        w.Host.Step();
+        var originalAt = original.Transform.Position;
+
+        copy.ShowInjuredEffect(copy.Transform.Position + new Vector3(0, 0.5f, -1));
+        w.Host.StepSeconds(0.3f);
+        Assert.Equal(originalAt, original.Transform.Position);
+        Assert.Equal(Vector3.One, original.Transform.LocalScale);
+        Assert.Equal(copy.repelValue, copy.Transform.Position.Z - 2f, 2);
+    }
+
+    [Fact]
     public void AKnockBackThatEndsMidAttackLetsTheAgentGoAndThePoseRunAgain()
     {
         using var w = new MonsterWorld(playerAt: new Vector3(0, 0, 0));
