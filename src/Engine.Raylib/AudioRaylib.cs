@@ -104,15 +104,6 @@ public sealed unsafe class AudioRaylib : IAudioBackend
         SoftLimiter.Apply(new Span<float>(buffer, checked((int)frames * 2)));
     }
 
-    /// <summary>Clips longer than this (music) are streamed when played, never loaded whole ahead.</summary>
-    const float PrepareSeconds = 4f;
-
-    public void Prepare(AudioClip clip)
-    {
-        if (clip.SampleCount == 0 || clip.Length > PrepareSeconds) return;
-        Load(Data(clip));
-    }
-
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (clip.SampleCount == 0) return 0;
@@ -226,35 +217,35 @@ public sealed unsafe class AudioRaylib : IAudioBackend
     bool FreeSound(ClipData data, out Sound sound)
     {
         sound = default;
-        if (!Load(data)) return false;
+        if (!data.loaded)
+        {
+            var clip = data.clip;
+            fixed (float* samples = clip.Samples)
+            {
+                var wave = new Wave
+                {
+                    SampleCount = (uint)clip.SampleCount,
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 32,
+                    Channels = 1,
+                    Data = samples,
+                };
+                // the device keeps its own converted copy
+                data.sound = Raylib.LoadSoundFromWave(wave);
+            }
+            data.loaded = Raylib.IsSoundValid(data.sound);
+            if (!data.loaded)
+            {
+                Log.Warning($"audio: clip {data.clip.Name} could not be loaded");
+                return false;
+            }
+        }
         if (!InUse(data.sound)) { sound = data.sound; return true; }
         foreach (var a in data.aliases)
             if (!InUse(a)) { sound = a; return true; }
         sound = Raylib.LoadSoundAlias(data.sound);
         data.aliases.Add(sound);
         return true;
-    }
-
-    bool Load(ClipData data)
-    {
-        if (data.loaded) return true;
-        var clip = data.clip;
-        fixed (float* samples = clip.Samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.SampleCount,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = samples,
-            };
-            // the device keeps its own converted copy
-            data.sound = Raylib.LoadSoundFromWave(wave);
-        }
-        data.loaded = Raylib.IsSoundValid(data.sound);
-        if (!data.loaded) Log.Warning($"audio: clip {data.clip.Name} could not be loaded");
-        return data.loaded;
     }
 
     bool InUse(Sound s)

@@ -55,13 +55,6 @@ public static class AudioEngine
         catch (Exception e) { Fail(e); return 0; }
     }
 
-    /// <summary>Readies a clip on the device ahead of its first play (the game's sounds, as the game starts).</summary>
-    public static void Prepare(AudioClip clip)
-    {
-        try { backend.Prepare(clip); }
-        catch (Exception e) { Fail(e); }
-    }
-
     internal static bool IsAlive(int voice)
     {
         if (voice == 0) return false;

@@ -13,9 +13,6 @@ public interface IAudioBackend
     /// </summary>
     public const int VoicesAhead = 64;
 
-    /// <summary>Makes a short clip ready to play (on the device), so its first play loads nothing; optional.</summary>
-    void Prepare(AudioClip clip) { }
-
     /// <summary>Starts a voice. Looping voices are streamed, the rest played from memory.</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
 

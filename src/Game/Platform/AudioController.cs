@@ -46,10 +46,6 @@ public sealed class AudioController : Component
             if (clip is null) continue;
             if (!m_AudioDictionary.TryAdd(clip.Name, i)) Log.Warning($"audio clip \"{clip.Name}\" is listed twice; the first one plays");
         }
-        // the sounds ready on the device now, not at their first play in the middle of a fight
-        if (ReferenceEquals(m_Instance, this))
-            foreach (var clip in m_AudioClipList)
-                if (clip is not null) AudioEngine.Prepare(clip);
     }
 
     protected override void OnDestroy()
