@@ -7,6 +7,9 @@ public static class CardMemory
 
     public static long TextureBytes => TextureCache.LiveBytes;
 
+    /// <summary>Pictures read back from the card after their upload let their pixels go.</summary>
+    public static int TexturesFetchedBack => TextureCache.FetchedBack;
+
     public static int Meshes => GpuMesh.Live;
 
     public static int Glyphs => FontAtlas.Instance?.GlyphCount ?? 0;
