@@ -12,6 +12,8 @@ public static class CardMemory
 
     public static int Meshes => GpuMesh.Live;
 
+    public static string CommonestMeshes(int top) => GpuMesh.LiveByName(top);
+
     public static int Glyphs => FontAtlas.Instance?.GlyphCount ?? 0;
 
     public static long AtlasBytes => FontAtlas.Instance is { } f ? 4L * f.AtlasWidth * f.AtlasHeight : 0;

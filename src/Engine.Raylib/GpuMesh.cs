@@ -21,6 +21,18 @@ internal sealed class GpuMesh
     /// <summary>Meshes on the card now (a developer's count for the memory log).</summary>
     internal static int Live => uploaded.Count;
 
+    /// <summary>The commonest names among the meshes on the card, most first (a developer's breakdown for the memory log).</summary>
+    internal static string LiveByName(int top)
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (var (owner, _) in uploaded)
+        {
+            string name = owner.TryGetTarget(out var m) ? (m.Name.Length > 0 ? m.Name : "unnamed") : "collected";
+            counts[name] = counts.GetValueOrDefault(name) + 1;
+        }
+        return string.Join(", ", counts.OrderByDescending(c => c.Value).Take(top).Select(c => $"{c.Key} {c.Value}"));
+    }
+
     /// <summary>Uploads so far, new meshes and changed ones (a developer's count: a steady frame should make none).</summary>
     internal static long Uploads;
 

@@ -51,6 +51,7 @@ internal sealed class MemoryCountsLog : IFrameSystem
             CardMemory.Textures, CardMemory.TextureBytes / 1048576.0, CardMemory.Meshes, CardMemory.Glyphs, CardMemory.AtlasBytes / 1048576.0,
             Resources.BuiltTemplatePaths.Count(), Resources.AssetPaths.Count(), GC.GetTotalPauseDuration().TotalMilliseconds,
             CardMemory.TexturesFetchedBack));
+        Log.Info("memory counts: meshes on the card by name: " + CardMemory.CommonestMeshes(8));
         string met = NewSince(templatesSeen, Resources.BuiltTemplatePaths) + NewSince(assetsSeen, Resources.AssetPaths);
         if (met.Length > 0) Log.Info("memory counts: met since the last note:" + met);
     }

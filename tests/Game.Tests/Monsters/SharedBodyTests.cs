@@ -23,6 +23,12 @@ public class SharedBodyTests
         Assert.NotSame(Skin(a).SharedMesh, Skin(other).SharedMesh);
         Assert.Same(a.GetComponentInChildren<Animator>()!.Controller, b.GetComponentInChildren<Animator>()!.Controller);
         Assert.NotSame(Skin(a).Materials[1], Skin(b).Materials[1]);
+        // the health bars too: meshes shared, materials not
+        var barA = a.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Name is "Back" or "FillMesh").ToList();
+        var barB = b.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Name is "Back" or "FillMesh").ToList();
+        Assert.Equal(2, barA.Count);
+        Assert.Equal(barA.Select(r => r.Mesh), barB.Select(r => r.Mesh));
+        Assert.DoesNotContain(barA[1].Material, barB.Select(r => r.Material));
         // each copy's bones are its own
         Assert.DoesNotContain(Skin(a).Bones, Skin(b).Bones.Contains);
 
