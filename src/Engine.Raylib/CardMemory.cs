@@ -12,6 +12,8 @@ public static class CardMemory
 
     public static int Meshes => GpuMesh.Live;
 
+    public static long MeshBytes => GpuMesh.LiveBytes;
+
     public static string CommonestMeshes(int top) => GpuMesh.LiveByName(top);
 
     public static int Glyphs => FontAtlas.Instance?.GlyphCount ?? 0;

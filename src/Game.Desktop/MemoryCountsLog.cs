@@ -44,13 +44,13 @@ internal sealed class MemoryCountsLog : IFrameSystem
         var (anon, file) = ResidentKinds();
         Log.Info(string.Format(inv,
             "memory counts at {0:0} s: {1:0.0} MB anonymous, {2:0.0} MB file-backed resident; heap {3:0.0} MB{4}; " +
-            "JIT {5} methods, {6:0} KB IL; {7} textures ({8:0.0} MB, {15} read back), {9} meshes, {10} glyphs ({11:0.0} MB atlas); {12} templates, {13} assets kept; " +
+            "JIT {5} methods, {6:0} KB IL; {7} textures ({8:0.0} MB, {15} read back), {9} meshes ({16:0.0} MB), {10} glyphs ({11:0.0} MB atlas); {12} templates, {13} assets kept; " +
             "collections paused {14:0} ms in all",
             seconds, anon / 1024.0, file / 1024.0, GC.GetTotalMemory(false) / 1048576.0, collect ? " after a full collection" : "",
             System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0,
             CardMemory.Textures, CardMemory.TextureBytes / 1048576.0, CardMemory.Meshes, CardMemory.Glyphs, CardMemory.AtlasBytes / 1048576.0,
             Resources.BuiltTemplatePaths.Count(), Resources.AssetPaths.Count(), GC.GetTotalPauseDuration().TotalMilliseconds,
-            CardMemory.TexturesFetchedBack));
+            CardMemory.TexturesFetchedBack, CardMemory.MeshBytes / 1048576.0));
         Log.Info("memory counts: meshes on the card by name: " + CardMemory.CommonestMeshes(8));
         string met = NewSince(templatesSeen, Resources.BuiltTemplatePaths) + NewSince(assetsSeen, Resources.AssetPaths);
         if (met.Length > 0) Log.Info("memory counts: met since the last note:" + met);
