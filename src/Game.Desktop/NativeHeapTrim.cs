@@ -18,6 +18,9 @@ internal sealed class NativeHeapTrim : IFrameSystem
     /// <summary>The longest a trim waits for a stage start.</summary>
     public const double FallbackSeconds = 120;
 
+    /// <summary>Trims so far (a developer's count for the memory log).</summary>
+    internal static int Trims;
+
     long next = Stopwatch.GetTimestamp() + Ticks(FallbackSeconds);
     bool unavailable;
 
@@ -41,7 +44,11 @@ internal sealed class NativeHeapTrim : IFrameSystem
     {
         next = Stopwatch.GetTimestamp() + Ticks(FallbackSeconds);
         if (unavailable) return;
-        try { MallocTrim(0); }
+        try
+        {
+            MallocTrim(0);
+            Trims++;
+        }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             // another C library (musl, say): nothing to trim this way
