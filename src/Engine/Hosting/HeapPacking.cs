@@ -16,7 +16,9 @@ public static class HeapPacking
         // draw, and in the last physics step: left there, it would outlive the collection meant for it
         EnabledRegistries.TidyAll();
         Physics.PhysicsWorld.ForgetLastStep();
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // aggressive: the collector also hands back the free space it keeps for later (about twice
+        // the live heap, packed or not), and keeps less of it afterwards
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var listeners = Packed;
         if (listeners is null) return;
         foreach (var listener in listeners.GetInvocationList())
