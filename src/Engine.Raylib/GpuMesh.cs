@@ -21,6 +21,21 @@ internal sealed class GpuMesh
     /// <summary>Meshes on the card now (a developer's count for the memory log).</summary>
     internal static int Live => uploaded.Count;
 
+    /// <summary>About the bytes they hold: the driver's buffers and raylib's index arrays.</summary>
+    internal static long LiveBytes;
+
+    /// <summary>The commonest names among the meshes on the card, most first (a developer's breakdown for the memory log).</summary>
+    internal static string LiveByName(int top)
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (var (owner, _) in uploaded)
+        {
+            string name = owner.TryGetTarget(out var m) ? (m.Name.Length > 0 ? m.Name : "unnamed") : "collected";
+            counts[name] = counts.GetValueOrDefault(name) + 1;
+        }
+        return string.Join(", ", counts.OrderByDescending(c => c.Value).Take(top).Select(c => $"{c.Key} {c.Value}"));
+    }
+
     /// <summary>Uploads so far, new meshes and changed ones (a developer's count: a steady frame should make none).</summary>
     internal static long Uploads;
 
@@ -69,6 +84,7 @@ internal sealed class GpuMesh
         foreach (var list in SubMeshes)
             foreach (var p in list) Raylib.UnloadMesh(p.Mesh);
         if (bytes > 0) GC.RemoveMemoryPressure(bytes);
+        LiveBytes -= bytes;
     }
 
     static GpuMesh Upload(Engine.Mesh src, bool byBone)
@@ -95,8 +111,9 @@ internal sealed class GpuMesh
         // the card's copy is freed only once the engine mesh is collected: without this the
         // collector sees a few managed bytes per room and lets dead rooms pile up for minutes
         foreach (var list in gpu.SubMeshes)
-            foreach (var p in list) gpu.bytes += 2L * (p.Mesh.VertexCount * 36L + p.Mesh.TriangleCount * 6L);
+            foreach (var p in list) gpu.bytes += p.Mesh.VertexCount * 36L + 2L * p.Mesh.TriangleCount * 6L;
         if (gpu.bytes > 0) GC.AddMemoryPressure(gpu.bytes);
+        LiveBytes += gpu.bytes;
         return gpu;
     }
 
@@ -131,6 +148,15 @@ internal sealed class GpuMesh
         }
         for (int i = 0; i < indices.Count; i++) m.Indices[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref m, false);
+        // the driver has its copy: drawing needs only the buffers (and the index pointer, which tells
+        // raylib to draw indexed), so the vertex arrays go rather than sit in the C heap beside it
+        if (m.VaoId != 0)
+        {
+            Raylib.MemFree(m.Vertices); m.Vertices = null;
+            Raylib.MemFree(m.Normals); m.Normals = null;
+            Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+            Raylib.MemFree(m.Colors); m.Colors = null;
+        }
         return m;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.RaylibBackend;
 
@@ -44,12 +45,17 @@ internal sealed class MemoryCountsLog : IFrameSystem
         var (anon, file) = ResidentKinds();
         Log.Info(string.Format(inv,
             "memory counts at {0:0} s: {1:0.0} MB anonymous, {2:0.0} MB file-backed resident; heap {3:0.0} MB{4}; " +
-            "JIT {5} methods, {6:0} KB IL; {7} textures ({8:0.0} MB), {9} meshes, {10} glyphs ({11:0.0} MB atlas); {12} templates, {13} assets kept; " +
+            "JIT {5} methods, {6:0} KB IL; {7} textures ({8:0.0} MB, {15} read back), {9} meshes ({16:0.0} MB), {10} glyphs ({11:0.0} MB atlas); {12} templates, {13} assets kept; " +
             "collections paused {14:0} ms in all",
             seconds, anon / 1024.0, file / 1024.0, GC.GetTotalMemory(false) / 1048576.0, collect ? " after a full collection" : "",
             System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0,
             CardMemory.Textures, CardMemory.TextureBytes / 1048576.0, CardMemory.Meshes, CardMemory.Glyphs, CardMemory.AtlasBytes / 1048576.0,
-            Resources.BuiltTemplatePaths.Count(), Resources.AssetPaths.Count(), GC.GetTotalPauseDuration().TotalMilliseconds));
+            Resources.BuiltTemplatePaths.Count(), Resources.AssetPaths.Count(), GC.GetTotalPauseDuration().TotalMilliseconds,
+            CardMemory.TexturesFetchedBack, CardMemory.MeshBytes / 1048576.0));
+        Log.Info("memory counts: meshes on the card by name: " + CardMemory.CommonestMeshes(8));
+        if (CHeap() is { } heap)
+            Log.Info(string.Format(inv, "memory counts: C heap {0:0.0} MB in use, {1:0.0} MB free in its arenas, {2:0.0} MB mapped apart; trimmed {3} times",
+                heap.inUse / 1048576.0, heap.free / 1048576.0, heap.mapped / 1048576.0, NativeHeapTrim.Trims));
         string met = NewSince(templatesSeen, Resources.BuiltTemplatePaths) + NewSince(assetsSeen, Resources.AssetPaths);
         if (met.Length > 0) Log.Info("memory counts: met since the last note:" + met);
     }
@@ -58,6 +64,33 @@ internal sealed class MemoryCountsLog : IFrameSystem
     {
         var fresh = now.Where(seen.Add).ToList();
         return fresh.Count == 0 ? "" : " " + string.Join(", ", fresh);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct MallInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [DllImport("libc", EntryPoint = "mallinfo2")]
+    static extern MallInfo2 MallInfo();
+
+    static bool noMallInfo;
+
+    /// <summary>glibc's own account of the C heap (all arenas); null where there is none.</summary>
+    static (long inUse, long free, long mapped)? CHeap()
+    {
+        if (noMallInfo || !OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var m = MallInfo();
+            return ((long)m.uordblks, (long)m.fordblks, (long)m.hblkhd);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            noMallInfo = true;
+            return null;
+        }
     }
 
     /// <summary>RssAnon and RssFile in kB from /proc (Linux); zeros elsewhere.</summary>

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     static float[] sortKeys = new float[64];
     static int[] sortOrder = new int[64];
     static readonly List<(int a, int b)> pairs = new(1024);
+    static int gathered;
 
     static void GatherColliders()
     {
@@ -30,6 +31,9 @@ public sealed partial class PhysicsWorld
             sortKeys = new float[size];
             sortOrder = new int[size];
         }
+        // slots past this step's count would keep a destroyed room's colliders, and the room, alive
+        if (gathered > n) Array.Clear(entries, n, gathered - n);
+        gathered = n;
         for (int i = 0; i < n; i++)
         {
             var c = colliders[i];
@@ -63,6 +67,13 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+    }
+
+    /// <summary>Lets go of the last step's colliders (before a collection meant to take what was destroyed since).</summary>
+    internal static void ForgetLastStep()
+    {
+        Array.Clear(entries, 0, gathered);
+        gathered = 0;
     }
 
     static float Thickness(in Shape s) => s.IsBox ? MathF.Min(s.Half.X, MathF.Min(s.Half.Y, s.Half.Z)) : s.Radius;

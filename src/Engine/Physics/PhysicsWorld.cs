@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         pairs.Clear();
         solidPairs.Clear();
         Array.Clear(entries);
+        gathered = 0;
     }
 
     internal static void Step(float dt)

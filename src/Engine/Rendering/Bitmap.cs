@@ -9,8 +9,14 @@ public sealed class Bitmap
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Four bytes per pixel, R G B A.</summary>
-    public byte[] Pixels { get; }
+    byte[]? pixels;
+    Func<Bitmap, byte[]>? fetch;
+
+    /// <summary>Four bytes per pixel, R G B A. Let go of once the card has them, they are fetched back from it when read.</summary>
+    public byte[] Pixels => pixels ??= Fetch();
+
+    /// <summary>False once the pixels live only on the card (until something reads them).</summary>
+    public bool HoldsPixels => pixels is not null;
 
     /// <summary>Bumped on every change so the backend knows to upload again.</summary>
     public int Version { get; private set; }
@@ -22,7 +28,26 @@ public sealed class Bitmap
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        Pixels = new byte[Width * Height * 4];
+        pixels = new byte[Width * Height * 4];
+    }
+
+    /// <summary>
+    /// Drops the pixels the backend has copied (the window's card holds them); <paramref name="fetchBack"/>
+    /// reads them back, on the drawing thread, if anything reads or paints this bitmap again.
+    /// </summary>
+    public void ReleasePixels(Func<Bitmap, byte[]> fetchBack)
+    {
+        fetch = fetchBack;
+        pixels = null;
+    }
+
+    byte[] Fetch()
+    {
+        var back = fetch?.Invoke(this);
+        fetch = null;
+        if (back is not null && back.Length == Width * Height * 4) return back;
+        Log.Warning($"picture {Width}x{Height}: its pixels could not be read back from the card; it starts blank");
+        return new byte[Width * Height * 4];
     }
 
     public void MarkChanged() => Version++;

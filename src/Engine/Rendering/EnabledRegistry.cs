@@ -13,6 +13,8 @@ internal sealed class EnabledRegistry<T> where T : Component
     int stale;
     bool reordered;
 
+    public EnabledRegistry() => EnabledRegistries.Add(Tidy);
+
     public void Enabled(T c)
     {
         c.registryStamp = ++enables;
@@ -60,5 +62,21 @@ internal sealed class EnabledRegistry<T> where T : Component
         items.Clear();
         stale = 0;
         reordered = false;
+    }
+}
+
+/// <summary>Every draw list, so a packing collection can first let go of what they hold of destroyed objects.</summary>
+internal static class EnabledRegistries
+{
+    static readonly List<Action> tidies = new();
+
+    public static void Add(Action tidy)
+    {
+        lock (tidies) tidies.Add(tidy);
+    }
+
+    public static void TidyAll()
+    {
+        lock (tidies) foreach (var tidy in tidies) tidy();
     }
 }

@@ -141,30 +141,63 @@ internal abstract class RigidModel<TSelf, TState>
         }
 
         var boneOrder = bones.Select(b => b.Name).ToList();
-        var entries = new List<CombineInstance>();
-        var boneOfVertex = new List<int>();
-        foreach (var part in parts)
-        {
-            entries.Add(new CombineInstance(part.Mesh, 0, part.Matrix * toModel[part.Bone]));
-            int bi = boneOrder.IndexOf(part.Bone);
-            for (int i = 0; i < part.Mesh.VertexCount; i++) boneOfVertex.Add(bi);
-        }
-        var mesh = Mesh.Combine(entries);
-        mesh.Name = Name;
-        mesh.BoneIndices = boneOfVertex.ToArray();
-        mesh.BindPoses = boneOrder.Select(n => Matrix4x4.Invert(toModel[n], out var inv) ? inv : Matrix4x4.Identity).ToArray();
-
         var skin = model.AddComponent<SkinnedMeshRenderer>();
-        skin.SharedMesh = mesh;
+        skin.SharedMesh = SharedMesh(boneOrder, toModel);
         skin.Bones = boneOrder.Select(n => made[n]).ToArray();
         skin.RootBone = made["Body"];
         skin.Materials.Add(Material.Lit(Color.White));
         AddPasses(skin.Materials);
 
         var animator = model.AddComponent<Animator>();
-        animator.Controller = Controller();
+        // read-only once made, like the mesh; each animator keeps its own place in it
+        animator.Controller = controller ??= Controller();
         return model;
     }
+
+    // Every copy of a body draws the same mesh: a template is rebuilt for each spawn, and a mesh
+    // combined per spawn went to the card anew and left it only when the collector came by.
+    // Skinning reads it and the hit flash writes the materials, which stay per copy.
+    static readonly Dictionary<(string name, int shape), Mesh> sharedMeshes = new();
+
+    Mesh SharedMesh(List<string> boneOrder, Dictionary<string, Matrix4x4> toModel)
+    {
+        var key = (Name, Shape());
+        lock (sharedMeshes)
+        {
+            if (sharedMeshes.TryGetValue(key, out var kept)) return kept;
+            var entries = new List<CombineInstance>();
+            var boneOfVertex = new List<int>();
+            foreach (var part in parts)
+            {
+                entries.Add(new CombineInstance(part.Mesh, 0, part.Matrix * toModel[part.Bone]));
+                int bi = boneOrder.IndexOf(part.Bone);
+                for (int i = 0; i < part.Mesh.VertexCount; i++) boneOfVertex.Add(bi);
+            }
+            var mesh = Mesh.Combine(entries);
+            mesh.Name = Name;
+            mesh.BoneIndices = boneOfVertex.ToArray();
+            mesh.BindPoses = boneOrder.Select(n => Matrix4x4.Invert(toModel[n], out var inv) ? inv : Matrix4x4.Identity).ToArray();
+            sharedMeshes[key] = mesh;
+            return mesh;
+        }
+    }
+
+    /// <summary>What the mesh is made of, so two bodies that share a name but not a shape keep their own.</summary>
+    int Shape()
+    {
+        var hash = new HashCode();
+        foreach (var b in bones) { hash.Add(b.Name); hash.Add(b.Parent); hash.Add(b.Position); }
+        foreach (var p in parts)
+        {
+            hash.Add(p.Bone);
+            hash.Add(p.Matrix);
+            hash.Add(p.Mesh.VertexCount);
+            if (p.Mesh.Colors.Length > 0) hash.Add(p.Mesh.Colors[0]);
+        }
+        return hash.ToHashCode();
+    }
+
+    AnimatorController? controller;
 
     AnimatorController Controller()
     {

@@ -102,10 +102,13 @@ public static class MonsterTemplates
         var holder = new GameObject("Blood", parent);
         holder.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var bar = new GameObject("Bar", holder.Transform);
-        MeshRenderer.Create("Back", Primitives.Box(new Vector3(w + 0.06f, boss ? 0.16f : 0.13f, 0.02f)), Material.Unlit(BarBack), bar.Transform);
+        // the bar's boxes, like the marker's, are shared by every monster of its kind of bar
+        var back = Game.Player.MeshCache.Get(boss ? "BossBarBack" : "BarBack", () => Primitives.Box(new Vector3(w + 0.06f, boss ? 0.16f : 0.13f, 0.02f)));
+        var filling = Game.Player.MeshCache.Get(boss ? "BossBarFill" : "BarFill", () => Primitives.Box(new Vector3(w, boss ? 0.1f : 0.08f, 0.02f)));
+        MeshRenderer.Create("Back", back, Material.Unlit(BarBack), bar.Transform);
         var fill = new GameObject("Fill", bar.Transform);
         fill.Transform.LocalPosition = new Vector3(-w * 0.5f, 0f, -0.015f);
-        MeshRenderer.Create("FillMesh", Primitives.Box(new Vector3(w, boss ? 0.1f : 0.08f, 0.02f)), Material.Unlit(boss ? BossBarFill : BarFill), fill.Transform)
+        MeshRenderer.Create("FillMesh", filling, Material.Unlit(boss ? BossBarFill : BarFill), fill.Transform)
             .Transform.LocalPosition = new Vector3(w * 0.5f, 0f, 0f);
         var label = new GameObject("Text", holder.Transform);
         label.Transform.LocalPosition = new Vector3(0f, boss ? 0.24f : 0.2f, 0f);
@@ -122,10 +125,12 @@ public static class MonsterTemplates
         var root = new GameObject("Effect_die");
         root.AddComponent<DeleyDestroy>().deleyTime = 0.8f;
         root.AddComponent<DiePuff>();
+        // every death shows one: its puffs share a mesh, and only their materials fade
+        var ball = Game.Player.MeshCache.Get("DiePuff", () => MonsterModel.Facet(Primitives.Sphere(0.12f, 6, 4)));
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.Tau / 7f;
-            var puff = MeshRenderer.Create("Puff", MonsterModel.Facet(Primitives.Sphere(0.12f, 6, 4)),
+            var puff = MeshRenderer.Create("Puff", ball,
                 Material.Transparent(new Color(0.95f, 0.93f, 0.9f, 0.85f)), root.Transform);
             puff.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 0.15f, 0.3f + 0.05f * (i % 3), MathF.Sin(a) * 0.15f);
             puff.Transform.LocalScale = new Vector3(0.8f + 0.1f * (i % 3));

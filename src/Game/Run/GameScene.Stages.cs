@@ -34,9 +34,9 @@ public sealed partial class GameScene
         // a room is built again on its next visit rather than kept, with its meshes, all game long
         Resources.Release(path);
         // the last room and this one's template are garbage now; collected at once behind the cover, their
-        // meshes leave the card within seconds instead of piling up, and the heap is packed rather than
-        // left to fragment over a long play
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        // meshes leave the card then instead of piling up, and the heap is packed rather than left to
+        // fragment over a long play
+        HeapPacking.Pack();
         gameMap = map.GetComponent<GameMap>();
         if (gameMap == null)
         {

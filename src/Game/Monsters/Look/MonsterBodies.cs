@@ -42,11 +42,20 @@ internal static partial class MonsterBodies
     /// <summary>The body <paramref name="look"/> names for the monster <paramref name="name"/>; an unknown one was caught when the row was read.</summary>
     public static MonsterModel Build(string name, MonsterLook look)
     {
-        var m = (builders.TryGetValue(look.body, out var build) ? build : PlainBall)(name, look);
-        m.ModelScale = look.scale;
-        look.ReportMissing();
-        return m;
+        // a row's body is described once: every spawn rebuilds the template, and would otherwise
+        // facet and tint each part again
+        lock (described)
+        {
+            if (described.TryGetValue(look, out var kept) && kept.Name == name) return kept;
+            var m = (builders.TryGetValue(look.body, out var build) ? build : PlainBall)(name, look);
+            m.ModelScale = look.scale;
+            look.ReportMissing();
+            described.AddOrUpdate(look, m);
+            return m;
+        }
     }
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<MonsterLook, MonsterModel> described = new();
 
     // --- shapes ---
 
