@@ -103,11 +103,7 @@ public sealed partial class Monster
             flashRenderersFound = true;
         }
         if (!Own(punch)) { MakePunch(); punch!.Pause(); }
-        if (!Own(push))
-        {
-            push = Transform.DoMove(Transform.Position, repelTime * 0.5f).SetEase(Ease.OutQuart).SetAutoKill(false);
-            push.Pause();
-        }
+        if (!Own(push)) MakePush(Transform.Position).Pause();
     }
 
     void Punch()
@@ -143,8 +139,10 @@ public sealed partial class Monster
             && NavMesh.Raycast(from, to, out var hit, new NavMeshQueryFilter(navigationAgent.AgentTypeId, 1)))
             to = new Vector3(hit.Position.X, from.Y, hit.Position.Z);
         if (Own(push)) push!.ChangeEndValue(to);
-        else push = Transform.DoMove(to, repelTime * 0.5f).SetEase(Ease.OutQuart).SetAutoKill(false);
+        else MakePush(to);
     }
+
+    Tweener<Vector3> MakePush(Vector3 to) => push = Transform.DoMove(to, repelTime * 0.5f).SetEase(Ease.OutQuart).SetAutoKill(false);
 
     // the timers of the hit reaction; the same moments a routine waiting on game time would wake at
     void TickHitReaction()

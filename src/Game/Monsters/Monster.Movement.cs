@@ -145,29 +145,26 @@ public sealed partial class Monster
         if (FlatDistance(Transform.Position, point) < 1e-4f)
         {
             if (Own(wait)) wait!.Restart();
-            else wait = Tween.DelayedCall(attackWaitTime, TurnEnded).SetTarget(Transform).SetAutoKill(false);
+            else MakeWait();
             turn = wait;
             return;
         }
         if (Own(look)) look!.ChangeLookAt(point);
-        else look = Transform.DoLookAt(point, attackWaitTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(TurnEnded);
+        else MakeLook(point);
         turn = look;
     }
 
     /// <summary>Both turn tweens made at set-up and left waiting, so the first attack only replays them.</summary>
     void PrepareTurn()
     {
-        if (!Own(wait))
-        {
-            wait = Tween.DelayedCall(attackWaitTime, TurnEnded).SetTarget(Transform).SetAutoKill(false);
-            wait.Pause();
-        }
-        if (!Own(look))
-        {
-            look = Transform.DoLookAt(Transform.Position + Transform.Forward, attackWaitTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(TurnEnded);
-            look.Pause();
-        }
+        if (!Own(wait)) MakeWait().Pause();
+        if (!Own(look)) MakeLook(Transform.Position + Transform.Forward).Pause();
     }
+
+    Sequence MakeWait() => wait = Tween.DelayedCall(attackWaitTime, TurnEnded).SetTarget(Transform).SetAutoKill(false);
+
+    Tweener<Quaternion> MakeLook(Vector3 point) =>
+        look = Transform.DoLookAt(point, attackWaitTime).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(TurnEnded);
 
     // a copy of a live monster starts with the original's fields, tweens included
     bool Own(Tween? tween) => tween is { IsActive: true } && ReferenceEquals(tween.Target, Transform);
